@@ -1,0 +1,1 @@
+namespace Zorvane.Engine.Raylib;

@@ -1,0 +1,1 @@
+Console.WriteLine("score server: not built yet");
