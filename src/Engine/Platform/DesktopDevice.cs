@@ -1,0 +1,125 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zorvane.Engine.Platform;
+
+/// <summary>
+/// The desktop device. Its identifier is the operating system's machine identity hashed with a salt of
+/// this game, so it is stable per machine, differs between machines, and does not expose the raw
+/// machine id (which other programs use as a secret). Where the system has no machine identity, a
+/// random identifier is made once and kept in the data folder.
+/// </summary>
+public sealed class DesktopDevice : IDevice
+{
+    public const string DeviceIdFileName = "device-id";
+
+    /// <summary>Where systemd and D-Bus keep the machine identity, in the order they are trusted.</summary>
+    public static readonly string[] DefaultMachineIdPaths = { "/etc/machine-id", "/var/lib/dbus/machine-id" };
+
+    private const string Salt = "zorvane.device-id.v1";
+
+    private readonly string _dataFolder;
+    private readonly string[] _machineIdPaths;
+    private readonly Func<string, string> _environment;
+    private readonly Func<DateTime> _clock;
+    private string _uniqueIdentifier;
+
+    /// <param name="dataFolder">Where the fallback identifier is kept (beside the store).</param>
+    /// <param name="environment">Reads an environment variable; defaults to the process environment.</param>
+    /// <param name="location">Defaults to the unavailable service.</param>
+    /// <param name="machineIdPaths">Defaults to <see cref="DefaultMachineIdPaths"/>.</param>
+    /// <param name="clock">Defaults to <see cref="DateTime.Now"/>.</param>
+    public DesktopDevice(
+        string dataFolder,
+        Func<string, string> environment = null,
+        LocationService location = null,
+        string[] machineIdPaths = null,
+        Func<DateTime> clock = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        _dataFolder = dataFolder;
+        _environment = environment ?? Environment.GetEnvironmentVariable;
+        Location = location ?? new LocationService();
+        _machineIdPaths = machineIdPaths ?? DefaultMachineIdPaths;
+        _clock = clock ?? (() => DateTime.Now);
+    }
+
+    public string UniqueIdentifier => _uniqueIdentifier ??= ComputeIdentifier();
+
+    /// <summary>Read each time, as the engine's own property is: cheap, and tests may change the environment.</summary>
+    public SystemLanguage SystemLanguage => LocaleLanguage.FromEnvironment(_environment);
+
+    public LocationService Location { get; }
+
+    public DateTime LocalNow => _clock();
+
+    private string ComputeIdentifier()
+    {
+        string machineId = ReadMachineId();
+        if (machineId != null)
+            return Hex(SHA256.HashData(Encoding.UTF8.GetBytes(Salt + "\n" + machineId)));
+        return LoadOrMakeFallbackId();
+    }
+
+    private string ReadMachineId()
+    {
+        foreach (var path in _machineIdPaths)
+        {
+            try
+            {
+                if (!File.Exists(path))
+                    continue;
+                string id = File.ReadAllText(path).Trim();
+                // systemd writes "uninitialized" until the first boot completes; that is no identity yet.
+                if (IsHex(id, 32))
+                    return id.ToLowerInvariant();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return null;
+    }
+
+    private string LoadOrMakeFallbackId()
+    {
+        string path = Path.Combine(_dataFolder, DeviceIdFileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                string kept = File.ReadAllText(path).Trim();
+                if (IsHex(kept, 64))
+                    return kept.ToLowerInvariant();
+                EngineLog.Write($"Device identifier file {path} is damaged; making a new identifier.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Write($"Device identifier file {path} could not be read ({e.Message}).");
+        }
+
+        string id = Hex(RandomNumberGenerator.GetBytes(32));
+        try
+        {
+            Directory.CreateDirectory(_dataFolder);
+            string temp = path + ".tmp";
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.ASCII.GetBytes(id + "\n"));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The identifier still holds for this run; the store will not verify at the next start.
+            EngineLog.Write($"Device identifier could not be kept in {path} ({e.Message}).");
+        }
+        return id;
+    }
+
+    private static string Hex(byte[] bytes) => Convert.ToHexStringLower(bytes);
+
+    private static bool IsHex(string s, int length) => s.Length == length && s.All(char.IsAsciiHexDigit);
+}

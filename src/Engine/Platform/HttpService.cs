@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Net;
+
+namespace Zorvane.Engine.Platform;
+
+/// <summary>
+/// HTTP on .NET's client. Requests run on the thread pool; a finished one waits in a queue until the
+/// main thread's <see cref="Poll"/> publishes it, so game code sees completions at one defined point of
+/// the frame and never needs a lock. Each request has a time-out that covers the whole exchange.
+/// </summary>
+public sealed class HttpService : IHttpService, IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
+
+    // Replies the game reads are short texts and small pictures; anything far larger is a fault.
+    private const int MaxReplyBytes = 16 * 1024 * 1024;
+
+    private readonly HttpClient _client;
+    private readonly ConcurrentQueue<HttpRequest> _finished = new();
+    private readonly CancellationTokenSource _shutdown = new();
+
+    public TimeSpan Timeout { get; }
+
+    /// <param name="timeout">Per request; defaults to <see cref="DefaultTimeout"/>.</param>
+    /// <param name="handler">Replaces the network, for tests that script replies.</param>
+    public HttpService(TimeSpan? timeout = null, HttpMessageHandler handler = null)
+    {
+        Timeout = timeout ?? DefaultTimeout;
+        if (Timeout <= TimeSpan.Zero)
+            throw new ArgumentOutOfRangeException(nameof(timeout));
+        _client = handler != null ? new HttpClient(handler) : new HttpClient();
+        // Our own token carries the time-out, so that it can be told apart from shutting down.
+        _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+        _client.MaxResponseContentBufferSize = MaxReplyBytes;
+        _client.DefaultRequestHeaders.UserAgent.ParseAdd("Zorvane/1.0");
+    }
+
+    /// <summary>Finished requests that the next <see cref="Poll"/> will publish.</summary>
+    internal int FinishedWaiting => _finished.Count;
+
+    public HttpRequest Get(string url) => Start(HttpMethod.Get, url, null);
+
+    public HttpRequest PostForm(string url, HttpForm form) =>
+        Start(HttpMethod.Post, url, new FormUrlEncodedContent((form ?? new HttpForm()).Fields));
+
+    public void Poll()
+    {
+        while (_finished.TryDequeue(out var request))
+            request.Publish();
+    }
+
+    private HttpRequest Start(HttpMethod method, string url, HttpContent content)
+    {
+        var request = new HttpRequest(method.Method, url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            content?.Dispose();
+            Finish(request, 0, null, $"Not an http or https address: \"{url}\"");
+            return request;
+        }
+        if (_shutdown.IsCancellationRequested)
+        {
+            content?.Dispose();
+            Finish(request, 0, null, "HTTP service is shut down");
+            return request;
+        }
+        _ = Task.Run(() => RunAsync(request, method, uri, content));
+        return request;
+    }
+
+    private async Task RunAsync(HttpRequest request, HttpMethod method, Uri uri, HttpContent content)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
+        timeout.CancelAfter(Timeout);
+        try
+        {
+            using var message = new HttpRequestMessage(method, uri) { Content = content };
+            using var reply = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timeout.Token)
+                .ConfigureAwait(false);
+            byte[] body = await reply.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+            int status = (int)reply.StatusCode;
+            string error = reply.IsSuccessStatusCode ? null : $"{status} {reply.ReasonPhrase ?? StatusText(reply.StatusCode)}";
+            Finish(request, status, body, error);
+        }
+        catch (OperationCanceledException) when (_shutdown.IsCancellationRequested)
+        {
+            Finish(request, 0, null, "Request aborted");
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(request, 0, null, $"Request timed out after {Timeout.TotalSeconds:0.###} s");
+        }
+        catch (HttpRequestException e)
+        {
+            Finish(request, 0, null, e.Message);
+        }
+        catch (Exception e)
+        {
+            // Anything else is still a failed request to the game, not a crash of its frame loop.
+            Finish(request, 0, null, $"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private static string StatusText(HttpStatusCode code) => code.ToString();
+
+    private void Finish(HttpRequest request, int status, byte[] body, string error)
+    {
+        request.SetResult(status, body, error);
+        _finished.Enqueue(request);
+    }
+
+    /// <summary>Aborts running requests; they finish with an error at the next poll.</summary>
+    public void Dispose()
+    {
+        if (_shutdown.IsCancellationRequested)
+            return;
+        _shutdown.Cancel();
+        _client.Dispose();
+    }
+}

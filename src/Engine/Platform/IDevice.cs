@@ -1,0 +1,14 @@
+namespace Zorvane.Engine.Platform;
+
+public interface IDevice
+{
+    /// <summary>Stable for this machine and different on another one; lower-case hex.</summary>
+    string UniqueIdentifier { get; }
+
+    SystemLanguage SystemLanguage { get; }
+
+    LocationService Location { get; }
+
+    /// <summary>The device's local date and time.</summary>
+    DateTime LocalNow { get; }
+}

@@ -1,0 +1,9 @@
+namespace Zorvane.Engine.Platform;
+
+public enum LocationServiceStatus
+{
+    Stopped,
+    Initializing,
+    Running,
+    Failed,
+}
