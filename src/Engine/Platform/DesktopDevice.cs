@@ -21,27 +21,23 @@ public sealed class DesktopDevice : IDevice
     private readonly string _dataFolder;
     private readonly string[] _machineIdPaths;
     private readonly Func<string, string> _environment;
-    private readonly Func<DateTime> _clock;
     private string _uniqueIdentifier;
 
     /// <param name="dataFolder">Where the fallback identifier is kept (beside the store).</param>
     /// <param name="environment">Reads an environment variable; defaults to the process environment.</param>
     /// <param name="location">Defaults to the unavailable service.</param>
     /// <param name="machineIdPaths">Defaults to <see cref="DefaultMachineIdPaths"/>.</param>
-    /// <param name="clock">Defaults to <see cref="DateTime.Now"/>.</param>
     public DesktopDevice(
         string dataFolder,
         Func<string, string> environment = null,
         LocationService location = null,
-        string[] machineIdPaths = null,
-        Func<DateTime> clock = null)
+        string[] machineIdPaths = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         _dataFolder = dataFolder;
         _environment = environment ?? Environment.GetEnvironmentVariable;
         Location = location ?? new LocationService();
         _machineIdPaths = machineIdPaths ?? DefaultMachineIdPaths;
-        _clock = clock ?? (() => DateTime.Now);
     }
 
     public string UniqueIdentifier => _uniqueIdentifier ??= ComputeIdentifier();
@@ -50,8 +46,6 @@ public sealed class DesktopDevice : IDevice
     public SystemLanguage SystemLanguage => LocaleLanguage.FromEnvironment(_environment);
 
     public LocationService Location { get; }
-
-    public DateTime LocalNow => _clock();
 
     private string ComputeIdentifier()
     {

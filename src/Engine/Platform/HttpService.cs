@@ -82,8 +82,9 @@ public sealed class HttpService : IHttpService, IDisposable
             string error = reply.IsSuccessStatusCode ? null : $"{status} {reply.ReasonPhrase ?? StatusText(reply.StatusCode)}";
             Finish(request, status, body, error);
         }
-        catch (OperationCanceledException) when (_shutdown.IsCancellationRequested)
+        catch (Exception) when (_shutdown.IsCancellationRequested)
         {
+            // Shutting down cancels the exchange or disposes the client under it; either way it was aborted.
             Finish(request, 0, null, "Request aborted");
         }
         catch (OperationCanceledException)

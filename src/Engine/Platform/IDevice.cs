@@ -8,7 +8,4 @@ public interface IDevice
     SystemLanguage SystemLanguage { get; }
 
     LocationService Location { get; }
-
-    /// <summary>The device's local date and time.</summary>
-    DateTime LocalNow { get; }
 }
