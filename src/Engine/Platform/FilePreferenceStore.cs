@@ -47,20 +47,24 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Leave the file where it is: it may be fine and only unreadable for now.
-            _log($"Preference store {FilePath} could not be read ({e.Message}); starting with an empty store.");
+            // Moved aside too, or the next flush would replace a file that may only be unreadable for now.
+            SetAside($"could not be read: {e.Message}");
             return;
         }
 
         string problem = Parse(bytes);
         if (problem == null)
             return;
-
         Entries.Clear();
+        SetAside($"is damaged: {problem}");
+    }
+
+    private void SetAside(string problem)
+    {
         string keptAs = MoveAside();
         _log(keptAs != null
-            ? $"Preference store {FilePath} is damaged ({problem}); starting as a fresh install, old file kept as {keptAs}."
-            : $"Preference store {FilePath} is damaged ({problem}); starting as a fresh install, old file could not be moved aside.");
+            ? $"Preference store {FilePath} {problem}; starting as a fresh install, old file kept as {keptAs}."
+            : $"Preference store {FilePath} {problem}; starting as a fresh install, old file could not be moved aside.");
     }
 
     /// <summary>Fills the entries from the file's bytes; returns what is wrong with them, or null.</summary>
