@@ -1,0 +1,161 @@
+using System.Net;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Logging.Console;
+using Zorvane.ScoreServer.Content;
+using Zorvane.ScoreServer.Protocol;
+using Zorvane.ScoreServer.Storage;
+
+namespace Zorvane.ScoreServer.Hosting;
+
+/// <summary>A running server: the web host, its store and the address it listens on.</summary>
+public sealed class ScoreServerApp : IAsyncDisposable
+{
+    readonly WebApplication app;
+    bool disposed;
+
+    public string BaseUrl { get; }
+    public IScoreStore Store { get; }
+    public ServerSettings Settings { get; }
+
+    ScoreServerApp(WebApplication app, IScoreStore store, ServerSettings settings, string baseUrl)
+    {
+        this.app = app;
+        Store = store;
+        Settings = settings;
+        BaseUrl = baseUrl;
+    }
+
+    public static IScoreStore CreateStore(ServerSettings settings, TimeProvider clock) =>
+        settings.UsesPostgres
+            ? new PostgresScoreStore(settings.Postgres, settings.PostgresPassword, clock)
+            : new SqliteScoreStore(settings.DataDir, clock);
+
+    /// <summary>Opens (and if needed creates or migrates) the store, then listens. The clock is replaceable for tests.</summary>
+    public static async Task<ScoreServerApp> StartAsync(ServerSettings settings, TimeProvider clock = null, CancellationToken ct = default)
+    {
+        clock ??= TimeProvider.System;
+        var records = DailyRecords.Load(settings.MissionsFile, settings.ChallengesFile);
+        var icon = string.IsNullOrWhiteSpace(settings.IconFile) ? GameIcon.Png() : await File.ReadAllBytesAsync(settings.IconFile, ct);
+
+        var store = CreateStore(settings, clock);
+        try
+        {
+            await store.InitializeAsync(ct);
+            var app = Build(settings, store, records, icon, clock);
+            await app.StartAsync(ct);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
+            app.Logger.LogInformation("store {Store}, {Missions} missions, {Challenges} challenges, listening on {Address}",
+                store.Description, records.Missions.Count, records.Challenges.Count, address);
+            return new ScoreServerApp(app, store, settings, address.TrimEnd('/'));
+        }
+        catch
+        {
+            await store.DisposeAsync();
+            throw;
+        }
+    }
+
+    static WebApplication Build(ServerSettings settings, IScoreStore store, DailyRecords records, byte[] icon, TimeProvider clock)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        // Settings come only from ServerSettings; the framework's own sources would let stray variables in.
+        builder.Configuration.Sources.Clear();
+
+        var level = Enum.Parse<LogLevel>(settings.LogLevel);
+        builder.Logging.ClearProviders();
+        builder.Logging.AddJsonConsole(o =>
+        {
+            o.UseUtcTimestamp = true;
+            o.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
+        });
+        // Standard output carries only the "listening:" line that a parent process waits for.
+        builder.Services.Configure<ConsoleLoggerOptions>(o => o.LogToStandardErrorThreshold = LogLevel.Trace);
+        builder.Logging.SetMinimumLevel(level);
+        builder.Logging.AddFilter("Microsoft", level > LogLevel.Warning ? level : LogLevel.Warning);
+
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+            k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            k.Listen(IPAddress.Parse(settings.Address), settings.Port);
+        });
+        builder.Services.Configure<FormOptions>(o =>
+        {
+            o.ValueCountLimit = 32;
+            o.KeyLengthLimit = 64;
+            o.ValueLengthLimit = settings.MaxBodyBytes;
+            o.MultipartBodyLengthLimit = settings.MaxBodyBytes;
+            o.MultipartHeadersCountLimit = 8;
+        });
+
+        var proxies = settings.TrustedProxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (proxies.Length > 0)
+            builder.Services.Configure<ForwardedHeadersOptions>(o =>
+            {
+                o.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
+                o.KnownIPNetworks.Clear();
+                o.KnownProxies.Clear();
+                foreach (var p in proxies)
+                    o.KnownProxies.Add(IPAddress.TryParse(p, out var ip) ? ip
+                        : throw new ServerSettings.SettingsException($"trusted proxy is not an IP address: {p}"));
+            });
+
+        if (settings.RatePerMinute > 0)
+            builder.Services.AddRateLimiter(o =>
+            {
+                o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+                o.OnRejected = (ctx, ct) => new ValueTask(ctx.HttpContext.Response.WriteAsync("null", ct));
+                o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(ctx =>
+                    ctx.Request.Path == "/health"
+                        ? RateLimitPartition.GetNoLimiter("health")
+                        : RateLimitPartition.GetTokenBucketLimiter(ctx.Connection.RemoteIpAddress?.ToString() ?? "unknown",
+                            _ => Bucket(settings)));
+            });
+
+        builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(records);
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(settings);
+
+        var app = builder.Build();
+        if (proxies.Length > 0) app.UseForwardedHeaders();
+        app.UseMiddleware<RequestLog>();
+        if (settings.RatePerMinute > 0) app.UseRateLimiter();
+        ScoreEndpoints.Map(app, icon);
+        return app;
+    }
+
+    static TokenBucketRateLimiterOptions Bucket(ServerSettings s)
+    {
+        // Whole tokens per period: per second at high rates, one token every few seconds at low ones.
+        bool perSecond = s.RatePerMinute >= 60;
+        return new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = s.RateBurst,
+            TokensPerPeriod = perSecond ? s.RatePerMinute / 60 : 1,
+            ReplenishmentPeriod = perSecond ? TimeSpan.FromSeconds(1) : TimeSpan.FromMinutes(1.0 / s.RatePerMinute),
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        };
+    }
+
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        if (disposed) return;
+        disposed = true;
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await Store.DisposeAsync();
+    }
+}
