@@ -1,0 +1,232 @@
+namespace Zorvane.Engine.Core;
+
+/// <summary>
+/// The engine's process-wide state: scenes, the per-frame behaviour lists, delayed calls, routines and the
+/// systems (physics, animation) that plug into the frame. The loop drives it; <see cref="Reset"/> gives tests
+/// a fresh engine.
+/// </summary>
+public static class EngineRuntime
+{
+    public static SceneManager Scenes { get; private set; } = new();
+    public static Scheduler Scheduler { get; private set; } = new();
+    public static Coroutines Coroutines { get; private set; } = new();
+
+    static readonly List<IFixedStepSystem> fixedSystems = new();
+    static readonly List<IFrameSystem> frameSystems = new();
+
+    static readonly List<Behaviour> updates = new(), fixedUpdates = new(), lateUpdates = new();
+    static readonly List<Behaviour> pendingStart = new();
+    static Behaviour[] buffer = new Behaviour[256];
+
+    struct DelayedDestroy { public EngineObject target; public float due; }
+    static readonly List<DelayedDestroy> delayedDestroys = new();
+    static readonly List<EngineObject> destroyQueue = new();
+
+    /// <summary>Fired when a behaviour becomes active and enabled, or stops being so (physics and renderers listen).</summary>
+    public static event Action<Behaviour, bool> ActivationChanged;
+
+    public static void AddFixedSystem(IFixedStepSystem s) { if (!fixedSystems.Contains(s)) fixedSystems.Add(s); }
+    public static void AddFrameSystem(IFrameSystem s) { if (!frameSystems.Contains(s)) frameSystems.Add(s); }
+    public static T GetSystem<T>() where T : class
+    {
+        foreach (var s in fixedSystems) if (s is T t) return t;
+        foreach (var s in frameSystems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Back to an empty engine: no scenes, objects, calls, routines or systems.</summary>
+    public static void Reset()
+    {
+        Scenes = new SceneManager();
+        Scheduler = new Scheduler();
+        Coroutines = new Coroutines();
+        fixedSystems.Clear(); frameSystems.Clear();
+        updates.Clear(); fixedUpdates.Clear(); lateUpdates.Clear(); pendingStart.Clear();
+        delayedDestroys.Clear(); destroyQueue.Clear();
+        ActivationChanged = null;
+        Time.Reset();
+    }
+
+    internal static void OnComponentAdded(Behaviour b)
+    {
+        b.flags = LifecycleFlags.Of(b.GetType());
+        if (b.gameObject.activeInHierarchy) OnActivationChanged(b);
+    }
+
+    /// <summary>Applies Awake, OnEnable and OnDisable after the behaviour's effective state may have changed.</summary>
+    internal static void OnActivationChanged(Behaviour b)
+    {
+        if (b.destroyed) return;
+        if (b.flags == 0) b.flags = LifecycleFlags.Of(b.GetType());
+        bool objectActive = b.gameObject.activeInHierarchy;
+        if (objectActive && !b.awoken)
+        {
+            b.awoken = true;
+            Guard(b, "Awake", b.Awake);
+            if (b.destroyed || !b.gameObject.activeInHierarchy) return;
+        }
+        bool shouldBeOn = objectActive && b.enabled && b.awoken;
+        if (shouldBeOn == b.enabledCalled) return;
+        b.enabledCalled = shouldBeOn;
+        if (shouldBeOn)
+        {
+            Register(b);
+            Guard(b, "OnEnable", b.OnEnable);
+            ActivationChanged?.Invoke(b, true);
+        }
+        else
+        {
+            Unregister(b);
+            Guard(b, "OnDisable", b.OnDisable);
+            ActivationChanged?.Invoke(b, false);
+            if (!objectActive) Coroutines.StopAll(b);
+        }
+    }
+
+    static void Register(Behaviour b)
+    {
+        if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
+        if ((b.flags & LifecycleFlags.Update) != 0) updates.Add(b);
+        if ((b.flags & LifecycleFlags.FixedUpdate) != 0) fixedUpdates.Add(b);
+        if ((b.flags & LifecycleFlags.LateUpdate) != 0) lateUpdates.Add(b);
+    }
+
+    static void Unregister(Behaviour b)
+    {
+        if ((b.flags & LifecycleFlags.Update) != 0) updates.Remove(b);
+        if ((b.flags & LifecycleFlags.FixedUpdate) != 0) fixedUpdates.Remove(b);
+        if ((b.flags & LifecycleFlags.LateUpdate) != 0) lateUpdates.Remove(b);
+    }
+
+    internal static void RunStarts()
+    {
+        // Starts may add objects whose own Start then runs in the same pass, before any of them updates.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.started || !b.isActiveAndEnabled) continue;
+            b.started = true;
+            Guard(b, "Start", b.Start);
+        }
+        pendingStart.RemoveAll(b => b.started || b.destroyed);
+    }
+
+    internal static void RunFixedUpdates() => RunPhase(fixedUpdates, 1);
+    internal static void RunUpdates() => RunPhase(updates, 0);
+    internal static void RunLateUpdates() => RunPhase(lateUpdates, 2);
+
+    static void RunPhase(List<Behaviour> list, int phase)
+    {
+        int n = list.Count;
+        if (buffer.Length < n) buffer = new Behaviour[n * 2];
+        list.CopyTo(buffer);
+        for (int i = 0; i < n; i++)
+        {
+            var b = buffer[i];
+            buffer[i] = null;
+            if (!b.enabledCalled || b.destroyed || !b.started) continue;
+            try
+            {
+                if (phase == 0) b.Update();
+                else if (phase == 1) b.FixedUpdate();
+                else b.LateUpdate();
+            }
+            catch (Exception ex) { Debug.LogError($"{b.GetType().Name} on {b.gameObject.name}: {ex}"); }
+        }
+    }
+
+    internal static void RunFixedSystems(float dt)
+    {
+        for (int i = 0; i < fixedSystems.Count; i++) fixedSystems[i].FixedStep(dt);
+    }
+
+    internal static void RunFrameSystems(float dt, float unscaledDt)
+    {
+        for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].FrameStep(dt, unscaledDt);
+    }
+
+    static void Guard(Behaviour b, string what, Action a)
+    {
+        try { a(); }
+        catch (Exception ex) { Debug.LogError($"{b.GetType().Name}.{what} on {b.gameObject?.name}: {ex}"); }
+    }
+
+    internal static void Destroy(EngineObject obj, float delay)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (delay > 0f) delayedDestroys.Add(new DelayedDestroy { target = obj, due = Time.time + delay });
+        else if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+    }
+
+    /// <summary>Destroys what was asked for this frame, and delayed destroys that fell due.</summary>
+    internal static void ProcessDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].due <= Time.time)
+            {
+                var t = delayedDestroys[i].target;
+                delayedDestroys.RemoveAt(i);
+                if (!destroyQueue.Contains(t)) destroyQueue.Add(t);
+            }
+        }
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        if (obj is null || obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyTree(go, true); break;
+            case Transform t: DestroyTree(t.gameObject, true); break;
+            case Component c: DestroyComponent(c); c.gameObject.RemoveComponent(c); break;
+        }
+    }
+
+    static void DestroyTree(GameObject go, bool detach)
+    {
+        if (go.destroyed) return;
+        var children = go.transform.children.ToArray();
+        foreach (var c in children) DestroyTree(c.gameObject, false);
+        foreach (var c in go.components.ToArray()) DestroyComponent(c);
+        go.destroyed = true;
+        if (detach)
+        {
+            if (go.transform.parent != null) go.transform.parent.children.Remove(go.transform);
+            Scenes.RemoveRoot(go);
+        }
+    }
+
+    static void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b.enabledCalled)
+            {
+                b.enabledCalled = false;
+                Unregister(b);
+                Guard(b, "OnDisable", b.OnDisable);
+                ActivationChanged?.Invoke(b, false);
+            }
+            if (b.awoken) Guard(b, "OnDestroy", b.OnDestroy);
+            Scheduler.Cancel(b, null);
+            Coroutines.StopAll(b);
+            pendingStart.Remove(b);
+        }
+        c.destroyed = true;
+    }
+
+    /// <summary>Calls OnApplicationPause or OnApplicationQuit on every live behaviour of the loaded scenes.</summary>
+    public static void Broadcast(bool quit, bool paused = false)
+    {
+        foreach (var b in Scenes.AllBehaviours())
+        {
+            if (!b.awoken || b.destroyed) continue;
+            if (quit) Guard(b, "OnApplicationQuit", b.OnApplicationQuit);
+            else Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));
+        }
+    }
+}

@@ -1,0 +1,95 @@
+namespace Zorvane.Engine.Core;
+
+/// <summary>
+/// Delayed calls by method name on their owning behaviour, due in scaled time. Calls that fall due run once a
+/// frame after Update, in the order they fall due; a call scheduled while the due calls run waits for the next frame.
+/// </summary>
+public sealed class Scheduler
+{
+    sealed class Entry
+    {
+        public Behaviour target;
+        public string name;
+        public Action action;
+        public float due;
+        public float rate;
+        public long order;
+        public bool cancelled;
+    }
+
+    readonly List<Entry> entries = new();
+    readonly List<Entry> due = new();
+    readonly Stack<Entry> free = new();
+    long nextOrder;
+
+    public int Count => entries.Count;
+
+    internal void Add(Behaviour target, string name, float delay, float rate)
+    {
+        var action = MethodCache.Bound(target, name);
+        if (action == null)
+        {
+            Debug.LogWarning($"no method {name} on {target.GetType().Name} to invoke");
+            return;
+        }
+        var e = free.Count > 0 ? free.Pop() : new Entry();
+        e.target = target; e.name = name; e.action = action;
+        e.due = Time.time + MathF.Max(0f, delay);
+        e.rate = rate; e.order = nextOrder++; e.cancelled = false;
+        entries.Add(e);
+    }
+
+    internal void Cancel(Behaviour target, string name)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            if (ReferenceEquals(e.target, target) && (name == null || e.name == name))
+            {
+                e.cancelled = true;
+                entries.RemoveAt(i);
+                free.Push(e);
+            }
+        }
+    }
+
+    internal bool IsPending(Behaviour target, string name)
+    {
+        foreach (var e in entries)
+            if (ReferenceEquals(e.target, target) && (name == null || e.name == name)) return true;
+        return false;
+    }
+
+    internal void RunDue()
+    {
+        float now = Time.time;
+        due.Clear();
+        foreach (var e in entries) if (e.due <= now) due.Add(e);
+        if (due.Count == 0) return;
+        due.Sort((a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
+        foreach (var e in due)
+        {
+            if (e.cancelled) continue;
+            if (e.target.destroyed)
+            {
+                Remove(e);
+                continue;
+            }
+            if (e.rate > 0f) e.due += e.rate;
+            else if (e.rate == 0f) e.due = now + Time.fixedDeltaTime; // a zero rate repeats every frame at most
+            else Remove(e);
+            try { e.action(); }
+            catch (Exception ex) { Debug.LogError($"{e.target.GetType().Name}.{e.name}: {ex}"); }
+        }
+    }
+
+    void Remove(Entry e)
+    {
+        if (e.cancelled) return;
+        e.cancelled = true;
+        entries.Remove(e);
+        free.Push(e);
+    }
+
+    internal void Clear() { entries.Clear(); }
+}

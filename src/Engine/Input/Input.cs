@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Zorvane.Engine.Input;
+
+/// <summary>
+/// Input as the game sees it, stable for the whole frame: the mouse stands in for a single touch, Escape is
+/// the back key. The loop reads the source once at the start of each frame.
+/// </summary>
+public static class Input
+{
+    static InputSnapshot now, before;
+    public static IInputSource source;
+
+    public static Vector3 mousePosition => new(now.pointer.X, now.pointer.Y, 0f);
+    public static float mouseScroll => now.wheel;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && (now.pointerPressed || (now.pointerHeld && !before.pointerHeld));
+    public static bool GetMouseButton(int button) => button == 0 && now.pointerHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && (now.pointerReleased || (!now.pointerHeld && before.pointerHeld));
+
+    public static bool GetKey(KeyCode k) => (now.keysHeld & Bit(k)) != 0;
+    public static bool GetKeyDown(KeyCode k) => (now.keysPressed & Bit(k)) != 0 || ((now.keysHeld & Bit(k)) != 0 && (before.keysHeld & Bit(k)) == 0);
+    public static bool GetKeyUp(KeyCode k) => (now.keysHeld & Bit(k)) == 0 && (before.keysHeld & Bit(k)) != 0;
+
+    /// <summary>Touches: the pointer while held counts as one.</summary>
+    public static int touchCount => now.pointerHeld || now.pointerReleased ? 1 : 0;
+
+    public static Touch GetTouch(int index)
+    {
+        var phase = GetMouseButtonDown(0) ? TouchPhase.Began
+            : GetMouseButtonUp(0) ? TouchPhase.Ended
+            : now.pointer != before.pointer ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch { position = now.pointer, deltaPosition = now.pointer - before.pointer, phase = phase, fingerId = 0 };
+    }
+
+    internal static ulong Bit(KeyCode k) => 1UL << (int)k;
+
+    /// <summary>Called by the loop at the start of a frame.</summary>
+    public static void BeginFrame()
+    {
+        before = now;
+        var next = now;
+        next.keysPressed = 0; next.pointerPressed = false; next.pointerReleased = false; next.wheel = 0;
+        source?.Read(ref next);
+        now = next;
+    }
+
+    public static void Reset()
+    {
+        now = before = default;
+        source = null;
+    }
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
+    public int fingerId;
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Zorvane.Engine.Input;
+
+/// <summary>
+/// An input source driven by code: tests, replays and the headless host press, move and release the pointer
+/// and keys. Presses shorter than a frame still register, since the source reports went-down events.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    Vector2 pointer;
+    bool held, pressed, released;
+    ulong keysHeld, keysPressed;
+
+    public void PointerDown(float x, float y) { pointer = new Vector2(x, y); held = true; pressed = true; }
+    public void PointerMove(float x, float y) => pointer = new Vector2(x, y);
+    public void PointerUp(float x, float y) { pointer = new Vector2(x, y); held = false; released = true; }
+    public void KeyDown(KeyCode k) { keysHeld |= Input.Bit(k); keysPressed |= Input.Bit(k); }
+    public void KeyUp(KeyCode k) => keysHeld &= ~Input.Bit(k);
+    /// <summary>A key that goes down and up within one frame.</summary>
+    public void KeyTap(KeyCode k) { keysPressed |= Input.Bit(k); }
+
+    public void Read(ref InputSnapshot s)
+    {
+        s.pointer = pointer;
+        s.pointerHeld = held;
+        s.pointerPressed |= pressed;
+        s.pointerReleased |= released;
+        s.keysHeld = keysHeld;
+        s.keysPressed |= keysPressed;
+        pressed = released = false;
+        keysPressed = 0;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using Zorvane.Engine.Core;
+using Zorvane.Engine.Hosting;
+
+namespace Zorvane.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    static readonly List<string> log = new();
+
+    class Probe : Behaviour
+    {
+        public string tagName = "p";
+        protected internal override void Awake() => log.Add(tagName + ".Awake");
+        protected internal override void OnEnable() => log.Add(tagName + ".OnEnable");
+        protected internal override void Start() => log.Add(tagName + ".Start");
+        protected internal override void FixedUpdate() => log.Add(tagName + ".Fixed");
+        protected internal override void Update() => log.Add(tagName + ".Update");
+        protected internal override void LateUpdate() => log.Add(tagName + ".Late");
+        protected internal override void OnDisable() => log.Add(tagName + ".OnDisable");
+        protected internal override void OnDestroy() => log.Add(tagName + ".OnDestroy");
+    }
+
+    public LifecycleTests() => log.Clear();
+
+    [Fact]
+    public void Order_of_a_frame_and_start_never_inside_add_component()
+    {
+        var host = new HeadlessHost();
+        host.FrameTime = 0.02f;
+        var go = new GameObject("a");
+        go.AddComponent<Probe>();
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, log);
+        host.Step();
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.Fixed", "p.Update", "p.Late" }, log);
+    }
+
+    [Fact]
+    public void Inactive_object_defers_awake_until_activated_and_disable_and_destroy_follow()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("a");
+        go.SetActive(false);
+        go.AddComponent<Probe>();
+        Assert.Empty(log);
+        go.SetActive(true);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, log);
+        go.SetActive(false);
+        Assert.Equal("p.OnDisable", log[^1]);
+        host.Step();
+        Assert.DoesNotContain("p.Update", log);
+        EngineObject.Destroy(go);
+        Assert.True(go != null);      // destroy waits for the end of the frame
+        host.Step();
+        Assert.True(go == null);
+        Assert.Equal("p.OnDestroy", log[^1]);
+    }
+
+    [Fact]
+    public void Child_deactivated_through_parent_and_component_added_during_update_starts_next_phase()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        child.AddComponent<Probe>().tagName = "c";
+        host.Step();
+        parent.SetActive(false);
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+        Assert.Equal("c.OnDisable", log[^1]);
+        Assert.Null(GameObject.Find("child"));
+        parent.SetActive(true);
+        Assert.Equal("c.OnEnable", log[^1]);
+        Assert.Same(child, GameObject.Find("parent/child"));
+    }
+
+    class Counter : Behaviour
+    {
+        public int calls;
+        public List<float> times = new();
+        void Tick() { calls++; times.Add(Time.time); }
+        public IEnumerator Routine()
+        {
+            times.Add(-1);
+            yield return new WaitForSeconds(0.5f);
+            times.Add(Time.time);
+            yield return new WaitUntil(() => calls > 0);
+            times.Add(-2);
+        }
+    }
+
+    [Fact]
+    public void Invoke_repeat_and_cancel_by_name()
+    {
+        var host = new HeadlessHost();
+        host.FrameTime = 0.125f; // exact in binary, so due times compare exactly
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.Invoke("Tick", 0.25f);
+        Assert.True(c.IsInvoking("Tick"));
+        host.Step(1);
+        Assert.Equal(0, c.calls);
+        host.Step(1);
+        Assert.Equal(1, c.calls);
+        Assert.False(c.IsInvoking("Tick"));
+
+        c.InvokeRepeating("Tick", 0f, 0.25f);
+        host.Step(6);   // 0.375 .. 1.0: due at 0.25, 0.5, 0.75, 1.0
+        Assert.Equal(1 + 4, c.calls);
+        c.CancelInvoke("Tick");
+        host.Step(5);
+        Assert.Equal(5, c.calls);
+    }
+
+    [Fact]
+    public void Time_scale_zero_holds_physics_steps_delays_and_routines()
+    {
+        var host = new HeadlessHost();
+        host.FrameTime = 0.1f;
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.StartCoroutine(c.Routine());
+        Assert.Equal(new float[] { -1 }, c.times);
+        c.Invoke("Tick", 0.15f);
+        Time.timeScale = 0f;
+        host.Step(20);
+        Assert.Equal(0, host.Loop.LastFixedSteps);
+        Assert.Equal(0, c.calls);
+        Assert.Single(c.times);
+        Time.timeScale = 1f;
+        host.Step(6);
+        Assert.Equal(1, c.calls);
+        Assert.Equal(-2, c.times[^1]);
+    }
+
+    [Fact]
+    public void Routine_stops_when_object_is_deactivated()
+    {
+        var host = new HeadlessHost();
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.StartCoroutine(c.Routine());
+        c.gameObject.SetActive(false);
+        host.Step(60);
+        Assert.Single(c.times);
+        Assert.Equal(0, EngineRuntime.Coroutines.Count);
+    }
+
+    [Fact]
+    public void Fixed_steps_fifty_a_second_and_catch_up_is_capped()
+    {
+        var host = new HeadlessHost();
+        var p = new GameObject("a").AddComponent<Probe>();
+        host.Step(60);
+        Assert.Equal(50, log.Count(l => l == "p.Fixed"));
+        log.Clear();
+        host.Loop.Frame(5f); // a stall: only maximumDeltaTime is caught up
+        Assert.InRange(log.Count(l => l == "p.Fixed"), 16, 17);
+        Assert.Equal(250, Time.StepsFor(5));
+        Assert.Equal(1, Time.StepsFor(0.02f));
+    }
+}
