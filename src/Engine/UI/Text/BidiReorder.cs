@@ -1,0 +1,191 @@
+namespace Zorvane.Engine.UI.Text;
+
+/// <summary>
+/// Logical to visual order for one line: the weak-type rules W1-W7, neutrals N1-N2, implicit levels I1-I2,
+/// trailing whitespace L1, reversal L2 and mirroring L4 of the Unicode bidirectional algorithm. Explicit
+/// embeddings and isolates are not supported: they are removed, as the game's texts never use them.
+/// </summary>
+internal static class BidiReorder
+{
+    public static void Reorder(List<char> line, TextDirection direction)
+    {
+        // X9: controls that only steer embeddings are dropped.
+        line.RemoveAll(c => BidiClasses.TypeOf(c) == BidiType.BN);
+        int n = line.Count;
+        if (n == 0) return;
+
+        var types = new BidiType[n];
+        // A mark or the low half of a surrogate pair stays behind its base when a run is reversed.
+        var follower = new bool[n];
+        for (int i = 0; i < n; i++)
+        {
+            types[i] = BidiClasses.TypeOf(line[i]);
+            follower[i] = i > 0 && (types[i] == BidiType.NSM
+                                    || (char.IsLowSurrogate(line[i]) && char.IsHighSurrogate(line[i - 1])));
+        }
+
+        int paragraphLevel = direction switch
+        {
+            TextDirection.RightToLeft => 1,
+            TextDirection.LeftToRight => 0,
+            _ => FirstStrongIsRightToLeft(types) ? 1 : 0,
+        };
+        var sos = paragraphLevel == 1 ? BidiType.R : BidiType.L;
+
+        ResolveWeak(types, follower, sos);
+        ResolveNeutrals(types, sos);
+
+        var levels = new byte[n];
+        for (int i = 0; i < n; i++)
+        {
+            var t = types[i];
+            levels[i] = paragraphLevel == 0
+                ? (byte)(t == BidiType.R ? 1 : t == BidiType.L ? 0 : 2)
+                : (byte)(t == BidiType.R ? 1 : 2);
+        }
+        // L1: whitespace at the end of the line goes back to the paragraph level.
+        for (int i = n - 1; i >= 0 && BidiClasses.TypeOf(line[i]) == BidiType.WS; i--)
+            levels[i] = (byte)paragraphLevel;
+
+        var visual = VisualOrder(levels, follower);
+        var result = new char[n];
+        int count = 0;
+        foreach (int i in visual)
+        {
+            char c = line[i];
+            if (c == '\u200E' || c == '\u200F') continue; // direction marks are not drawn
+            result[count++] = (levels[i] & 1) == 1 ? BidiClasses.Mirror(c) : c;
+        }
+        line.Clear();
+        for (int i = 0; i < count; i++) line.Add(result[i]);
+    }
+
+    private static bool FirstStrongIsRightToLeft(BidiType[] types)
+    {
+        foreach (var t in types)
+        {
+            if (t == BidiType.L) return false;
+            if (t == BidiType.R || t == BidiType.AL) return true;
+        }
+        return false;
+    }
+
+    private static void ResolveWeak(BidiType[] types, bool[] follower, BidiType sos)
+    {
+        int n = types.Length;
+        // W1: marks take the type of what they sit on.
+        for (int i = 0; i < n; i++)
+            if (types[i] == BidiType.NSM || follower[i])
+                types[i] = i == 0 ? sos : types[i - 1];
+
+        // W2: European digits after Arabic letters are Arabic numbers. W3: Arabic letters are R.
+        var lastStrong = sos;
+        for (int i = 0; i < n; i++)
+        {
+            var t = types[i];
+            if (t == BidiType.L || t == BidiType.R || t == BidiType.AL) lastStrong = t;
+            else if (t == BidiType.EN && lastStrong == BidiType.AL) types[i] = BidiType.AN;
+        }
+        for (int i = 0; i < n; i++)
+            if (types[i] == BidiType.AL) types[i] = BidiType.R;
+
+        // W4: one separator between two numbers of the same kind joins them ("1,000", "2.5", "12:30").
+        for (int i = 1; i < n - 1; i++)
+        {
+            var t = types[i];
+            var before = types[i - 1];
+            if (before != types[i + 1]) continue;
+            if (t == BidiType.ES && before == BidiType.EN) types[i] = BidiType.EN;
+            else if (t == BidiType.CS && (before == BidiType.EN || before == BidiType.AN)) types[i] = before;
+        }
+
+        // W5: terminators ("%", "$", "°") next to European digits belong to the number.
+        for (int i = 0; i < n; i++)
+        {
+            if (types[i] != BidiType.ET) continue;
+            int end = i;
+            while (end < n && types[end] == BidiType.ET) end++;
+            bool touchesNumber = (i > 0 && types[i - 1] == BidiType.EN) || (end < n && types[end] == BidiType.EN);
+            if (touchesNumber)
+                for (int k = i; k < end; k++) types[k] = BidiType.EN;
+            i = end - 1;
+        }
+
+        // W6: the remaining separators and terminators are neutral.
+        for (int i = 0; i < n; i++)
+            if (types[i] is BidiType.ES or BidiType.ET or BidiType.CS) types[i] = BidiType.ON;
+
+        // W7: European digits in left-to-right context are plain left-to-right text.
+        lastStrong = sos;
+        for (int i = 0; i < n; i++)
+        {
+            var t = types[i];
+            if (t == BidiType.L || t == BidiType.R) lastStrong = t;
+            else if (t == BidiType.EN && lastStrong == BidiType.L) types[i] = BidiType.L;
+        }
+    }
+
+    private static void ResolveNeutrals(BidiType[] types, BidiType embedding)
+    {
+        int n = types.Length;
+        for (int i = 0; i < n; i++)
+        {
+            if (!IsNeutral(types[i])) continue;
+            int end = i;
+            while (end < n && IsNeutral(types[end])) end++;
+            // N1: numbers count as right-to-left for the neutrals around them.
+            var before = i == 0 ? embedding : AsStrong(types[i - 1]);
+            var after = end == n ? embedding : AsStrong(types[end]);
+            var resolved = before == after ? before : embedding; // N2 otherwise
+            for (int k = i; k < end; k++) types[k] = resolved;
+            i = end - 1;
+        }
+    }
+
+    private static bool IsNeutral(BidiType t) => t == BidiType.WS || t == BidiType.ON;
+
+    private static BidiType AsStrong(BidiType t) => t == BidiType.L ? BidiType.L : BidiType.R;
+
+    /// <summary>L2: reverse every run at or above each odd-or-higher level, moving whole clusters.</summary>
+    private static int[] VisualOrder(byte[] levels, bool[] follower)
+    {
+        int n = levels.Length;
+        // Cluster starts, in logical order; a cluster's characters keep their logical order.
+        var starts = new List<int>(n);
+        for (int i = 0; i < n; i++)
+            if (!follower[i]) starts.Add(i);
+
+        int units = starts.Count;
+        var order = new int[units];
+        int maxLevel = 0, minLevel = int.MaxValue;
+        for (int u = 0; u < units; u++)
+        {
+            order[u] = u;
+            int level = levels[starts[u]];
+            maxLevel = Math.Max(maxLevel, level);
+            minLevel = Math.Min(minLevel, level);
+        }
+        int lowestOdd = (minLevel & 1) == 1 ? minLevel : minLevel + 1;
+
+        for (int level = maxLevel; level >= lowestOdd; level--)
+        {
+            for (int u = 0; u < units; u++)
+            {
+                if (levels[starts[order[u]]] < level) continue;
+                int end = u;
+                while (end < units && levels[starts[order[end]]] >= level) end++;
+                Array.Reverse(order, u, end - u);
+                u = end - 1;
+            }
+        }
+
+        var visual = new int[n];
+        int k = 0;
+        foreach (int u in order)
+        {
+            int stop = u + 1 < units ? starts[u + 1] : n;
+            for (int i = starts[u]; i < stop; i++) visual[k++] = i;
+        }
+        return visual;
+    }
+}
