@@ -33,6 +33,7 @@ catch (Exception e) when (e is ServerSettings.SettingsException or FormatExcepti
     return 1;
 }
 
+if (settings.ParentPid > 0) app.StopWithParent(settings.ParentPid);
 Console.WriteLine("listening: " + app.BaseUrl);
 Console.Out.Flush();
 await app.WaitForShutdownAsync();

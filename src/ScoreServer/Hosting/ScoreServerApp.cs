@@ -11,6 +11,9 @@ using Zorvane.ScoreServer.Storage;
 
 namespace Zorvane.ScoreServer.Hosting;
 
+/// <summary>The server's own clock, kept apart from the container's TimeProvider so a test clock reaches only our code.</summary>
+public sealed record ServerClock(TimeProvider Time);
+
 /// <summary>A running server: the web host, its store and the address it listens on.</summary>
 public sealed class ScoreServerApp : IAsyncDisposable
 {
@@ -123,7 +126,7 @@ public sealed class ScoreServerApp : IAsyncDisposable
 
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(records);
-        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(new ServerClock(clock));
         builder.Services.AddSingleton(settings);
 
         var app = builder.Build();
@@ -149,6 +152,38 @@ public sealed class ScoreServerApp : IAsyncDisposable
     }
 
     public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    public void RequestStop() => app.Lifetime.StopApplication();
+
+    /// <summary>Stops the server when the given process ends; polled, since a parent that is killed sends no signal.</summary>
+    public void StopWithParent(int pid)
+    {
+        _ = Task.Run(async () =>
+        {
+            while (!app.Lifetime.ApplicationStopping.IsCancellationRequested)
+            {
+                if (!ProcessAlive(pid))
+                {
+                    app.Logger.LogInformation("parent process {Pid} ended; stopping", pid);
+                    RequestStop();
+                    return;
+                }
+                try { await Task.Delay(TimeSpan.FromSeconds(1), app.Lifetime.ApplicationStopping); }
+                catch (OperationCanceledException) { return; }
+            }
+        });
+    }
+
+    static bool ProcessAlive(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
 
     public async ValueTask DisposeAsync()
     {

@@ -22,6 +22,8 @@ public sealed class ServerSettings
     public int MaxBodyBytes { get; set; } = 8192;
     public string TrustedProxies { get; set; } = "";
     public string LogLevel { get; set; } = "Information";
+    /// <summary>When set, the server stops once that process is gone: a game that starts it never leaves it behind.</summary>
+    public int ParentPid { get; set; }
 
     public bool UsesPostgres => !string.IsNullOrWhiteSpace(Postgres);
 
@@ -54,6 +56,7 @@ public sealed class ServerSettings
         new("RateBurst", "--rate-burst", "ZORVANE_SCORE_RATE_BURST", "requests a client may make at once before the rate applies (default 120)", (s, v) => s.RateBurst = ParseInt(v, 1, 1_000_000, "rate burst")),
         new("MaxBodyBytes", "--max-body-bytes", "ZORVANE_SCORE_MAX_BODY_BYTES", "largest request body accepted (default 8192)", (s, v) => s.MaxBodyBytes = ParseInt(v, 256, 1 << 20, "max body bytes")),
         new("TrustedProxies", "--trusted-proxies", "ZORVANE_SCORE_TRUSTED_PROXIES", "comma-separated addresses of reverse proxies whose X-Forwarded-For is believed", (s, v) => s.TrustedProxies = v),
+        new("ParentPid", "--parent-pid", "ZORVANE_SCORE_PARENT_PID", "stop when the process with this id has ended", (s, v) => s.ParentPid = ParseInt(v, 0, int.MaxValue, "parent pid")),
         new("LogLevel", "--log-level", "ZORVANE_SCORE_LOG_LEVEL", "Trace, Debug, Information, Warning, Error or None (default Information)", (s, v) => s.LogLevel = ParseLevel(v)),
     ];
 

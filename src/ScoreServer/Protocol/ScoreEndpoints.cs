@@ -27,9 +27,9 @@ public static class ScoreEndpoints
             }));
         app.MapPost("/GetDataMultiplayerZV.php", (HttpContext c, IScoreStore s) =>
             List(c, (limit, form, ct) => s.RaceAsync(limit, ct)));
-        app.MapPost("/GetMissions.php", (HttpContext c, DailyRecords r, TimeProvider clock) =>
+        app.MapPost("/GetMissions.php", (HttpContext c, DailyRecords r, ServerClock clock) =>
             Daily(c, FieldRules.MissionTable, r.MissionOf(Today(clock))));
-        app.MapPost("/GetChallenge.php", (HttpContext c, DailyRecords r, TimeProvider clock) =>
+        app.MapPost("/GetChallenge.php", (HttpContext c, DailyRecords r, ServerClock clock) =>
             Daily(c, FieldRules.ChallengeTable, r.ChallengeOf(Today(clock))));
 
         app.MapGet("/Others/ChangeLink.php", (HttpContext c, ServerSettings settings) =>
@@ -49,7 +49,7 @@ public static class ScoreEndpoints
         app.MapGet("/health", Health);
     }
 
-    static DateOnly Today(TimeProvider clock) => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
+    static DateOnly Today(ServerClock clock) => DateOnly.FromDateTime(clock.Time.GetUtcNow().UtcDateTime);
 
     static IResult Text(string body, int status = StatusCodes.Status200OK) =>
         Results.Text(body, "text/plain; charset=utf-8", Encoding.UTF8, status);
