@@ -35,22 +35,11 @@ public static partial class AllLanguages
         "THƯỞNG",
     ];
 
-    public static List<string> playWinTop =
-    [
-        "YOU",
-        "ТЫ",
-        "VOUS AVEZ",
-        "DU HAST",
-        "HAS",
-        "VOCÊ",
-        "لقد",
-        "あなたの",
-        "당신의",
-        "你",
-        "BẠN",
-    ];
+    // The win and the lose banner share their upper line.
+    public static List<string> playWinTop = YouOnBanner();
+    public static List<string> playLoseTop = YouOnBanner();
 
-    public static List<string> playLoseTop =
+    static List<string> YouOnBanner() =>
     [
         "YOU",
         "ТЫ",
@@ -187,20 +176,7 @@ public static partial class AllLanguages
         "Cứu tôi với!",
     ];
 
-    public static List<string> playSetting =
-    [
-        "SETTINGS",
-        "НАСТРОЙКИ",
-        "PARAMÈTRES",
-        "EINSTELLUNGEN",
-        "AJUSTES",
-        "CONFIGURAÇÕES",
-        "الإعدادات",
-        "設定",
-        "설정",
-        "设置",
-        "CÀI ĐẶT",
-    ];
+    public static List<string> playSetting = SettingsTitle();
 
     public static List<string> playGoHome =
     [

@@ -108,7 +108,10 @@ public static partial class AllLanguages
         "Quốc gia",
     ];
 
-    public static List<string> menuSetting =
+    // The pause dialog's settings button (playSetting) says the same.
+    public static List<string> menuSetting = SettingsTitle();
+
+    static List<string> SettingsTitle() =>
     [
         "SETTINGS",
         "НАСТРОЙКИ",

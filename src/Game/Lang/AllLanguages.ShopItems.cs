@@ -183,7 +183,11 @@ public static partial class AllLanguages
         "Đây là hộp quà bí ẩn chứa phần thưởng ngẫu nhiên như xu, chìa khóa, ván trượt và nhiều thứ khác.",
     ];
 
-    public static List<string> shopDetailHeadstart =
+    public static List<string> shopDetailHeadstart = HoverbikeAnyTime();
+
+    // Also the head-start prize's description in the mystery box; a method, not a field, so the other
+    // file does not depend on initialisation order.
+    static List<string> HoverbikeAnyTime() =>
     [
         "Lets you use HOVERBIKE at any time.",
         "Позволяет сесть на ХОВЕРБАЙК в любой момент.",
