@@ -77,7 +77,8 @@ public sealed class EmbeddedScoreServer : IDisposable
             };
             process.ErrorDataReceived += (_, e) =>
             {
-                if (!string.IsNullOrWhiteSpace(e.Data)) Log("score server: " + e.Data);
+                if (!string.IsNullOrWhiteSpace(e.Data))
+                    Log(e.Data.StartsWith("score server:", StringComparison.Ordinal) ? e.Data : "score server: " + e.Data);
             };
             process.Start();
             process.BeginOutputReadLine();
@@ -85,6 +86,8 @@ public sealed class EmbeddedScoreServer : IDisposable
 
             if (!listening.Task.Wait(wait) || listening.Task.Result == null)
             {
+                // Output closed without the line: the server is on its way out; let it finish to report its code.
+                if (listening.Task.IsCompleted) process.WaitForExit(2000);
                 Log(process.HasExited
                     ? $"score server: exited with code {process.ExitCode} before listening; playing offline"
                     : $"score server: not listening after {wait.TotalSeconds:0} s; playing offline");
