@@ -15,14 +15,14 @@ public static partial class AllLanguages
     /// </summary>
     /// <param name="storedCheckLanguage">the stored "SaveCheckLanguage" ("" when missing)</param>
     /// <param name="storedSetLanguage">the stored "SaveSetLanguage" ("" when missing)</param>
-    /// <param name="deviceLanguage">the system language as the device reports it</param>
+    /// <param name="deviceLanguage">the system language as the device reports it (a name or the engine's value)</param>
     /// <param name="toCountryCode">the device-language table (device language to two-letter code, "Null" if unlisted)</param>
     /// <returns>
     /// True when the device decided: the caller must then store "SaveCheckLanguage" and all settings,
     /// so that the choice is never made again.
     /// </returns>
-    public static bool ChooseLanguageAtStart(string storedCheckLanguage, string storedSetLanguage,
-        string deviceLanguage, Func<string, string> toCountryCode)
+    public static bool ChooseLanguageAtStart<TDevice>(string storedCheckLanguage, string storedSetLanguage,
+        TDevice deviceLanguage, Func<TDevice, string> toCountryCode)
     {
         // A missing or unreadable flag is the fresh-install value: ask the device.
         LanguageState.autoCheckLang = int.TryParse(storedCheckLanguage, out int check) ? check : 1;
