@@ -20,9 +20,14 @@ public sealed class ThrowawayPostgres : IDisposable
     public string Unavailable { get; }
 
     string dir, binDir, runAs;
+    readonly bool durable;
 
-    public ThrowawayPostgres()
+    public ThrowawayPostgres() : this(durable: false) { }
+
+    /// <summary>A durable cluster syncs its commits like a real one: for measuring, not for quick tests.</summary>
+    internal ThrowawayPostgres(bool durable)
     {
+        this.durable = durable;
         var given = Environment.GetEnvironmentVariable(EnvVar);
         if (!string.IsNullOrWhiteSpace(given))
         {
@@ -73,8 +78,9 @@ public sealed class ThrowawayPostgres : IDisposable
             ["-D", Path.Combine(dir, "data"), "-U", "zorvane", "--pwfile", pwFile, "-A", "scram-sha-256", "-E", "UTF8", "--no-sync"],
             asCluster: true);
         int port = FreePort();
-        // Durability is pointless for a throwaway cluster; fsync off keeps the tests quick.
-        var options = $"-c listen_addresses=127.0.0.1 -p {port} -k {dir} -c fsync=off -c synchronous_commit=off -c full_page_writes=off -c max_connections=200";
+        // Durability is pointless for a throwaway test cluster; fsync off keeps the tests quick.
+        var options = $"-c listen_addresses=127.0.0.1 -p {port} -k {dir} -c max_connections=200"
+            + (durable ? "" : " -c fsync=off -c synchronous_commit=off -c full_page_writes=off");
         Run(Path.Combine(binDir, "pg_ctl"),
             ["-D", Path.Combine(dir, "data"), "-l", Path.Combine(dir, "log"), "-o", options, "-w", "-t", "60", "start"],
             asCluster: true);

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+using Zorvane.ScoreServer.Bench;
+
+// Load on the score server: CLIENTS concurrent clients post results for SECONDS on each store, then the
+// store is read back to prove that every post answered "Done" was kept. Traffic goes only to 127.0.0.1.
+int seconds = 20, clients = 64;
+var stores = new List<string> { "sqlite", "postgresql" };
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--seconds": seconds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--clients": clients = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--store": stores = [args[++i]]; break;
+        default:
+            Console.Error.WriteLine("usage: Zorvane.ScoreServer.Bench [--seconds N] [--clients N] [--store sqlite|postgresql]");
+            return 2;
+    }
+}
+seconds = Math.Clamp(seconds, 1, 600);
+clients = Math.Clamp(clients, 1, 512);
+
+int failures = 0;
+foreach (var store in stores)
+{
+    try
+    {
+        var result = store == "sqlite"
+            ? await PostLoad.RunSqliteAsync(clients, seconds)
+            : await PostLoad.RunPostgresAsync(clients, seconds);
+        if (result == null) continue;
+        result.Print(Console.Out);
+        if (result.Lost != 0) failures++;
+    }
+    catch (Exception e)
+    {
+        Console.Error.WriteLine($"{store}: failed: {e.Message}");
+        failures++;
+    }
+}
+return failures == 0 ? 0 : 1;
