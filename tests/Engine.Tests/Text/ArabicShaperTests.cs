@@ -1,4 +1,4 @@
-using Zorvane.Engine.UI.Text;
+using Zorvane.Engine.UI.Typography;
 
 namespace Zorvane.Engine.Tests.Text;
 

@@ -1,4 +1,4 @@
-using Zorvane.Engine.UI.Text;
+using Zorvane.Engine.UI.Typography;
 using static Zorvane.Engine.Tests.Text.TestFontBuilder;
 
 namespace Zorvane.Engine.Tests.Text;

@@ -1,4 +1,4 @@
-namespace Zorvane.Engine.UI.Text;
+namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>
 /// Contextual forms of the Arabic letters, as the presentation-form code points that plain fonts carry.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zorvane.Engine.UI.Text;
+namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>Bidirectional character types, reduced to the ones our reordering distinguishes.</summary>
 internal enum BidiType : byte

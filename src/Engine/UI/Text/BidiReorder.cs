@@ -1,4 +1,4 @@
-namespace Zorvane.Engine.UI.Text;
+namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>
 /// Logical to visual order for one line: the weak-type rules W1-W7, neutrals N1-N2, implicit levels I1-I2,

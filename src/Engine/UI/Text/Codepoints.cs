@@ -1,4 +1,4 @@
-namespace Zorvane.Engine.UI.Text;
+namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>Walking a string by Unicode code point without allocating.</summary>
 public static class Codepoints

@@ -1,4 +1,4 @@
-namespace Zorvane.Engine.UI.Text;
+namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>Which characters of a text no face of a chain can draw.</summary>
 public static class FontCoverage

@@ -1,4 +1,4 @@
-namespace Zorvane.Engine.UI.Text;
+namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>
 /// The font families each language draws with, best first; a character missing from one family is taken

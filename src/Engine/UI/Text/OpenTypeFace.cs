@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Zorvane.Engine.UI.Text;
+namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>One entry of a face's table directory; offsets count from the start of the file.</summary>
 public readonly record struct FontTable(uint Tag, uint Offset, uint Length)

@@ -1,0 +1,217 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Zorvane.Engine.Raylib.Text;
+using Zorvane.Engine.UI.Typography;
+using Rl = Raylib_cs.Raylib;
+
+namespace Zorvane.Bench;
+
+/// <summary>
+/// Start-up cost of the fonts: finds every language's chain, rasterizes the glyphs of every script and
+/// uploads the atlases, in a hidden window. Opens its own Xvfb display when none is set. Set
+/// ZORVANE_FONT_SAMPLE to a .png path to also draw a sample line per language into that file.
+/// </summary>
+public sealed class FontLoadBenchmark : IBenchmark
+{
+    private const int EmPixels = 32;
+
+    private static readonly string[] Languages = { "EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN" };
+
+    // Every language's list shows all language names in their own scripts.
+    private static readonly string[] LanguageNames =
+    {
+        "English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt",
+    };
+
+    private static readonly Dictionary<string, string> Samples = new()
+    {
+        ["EN"] = "TAP TO PLAY · Score 12,500",
+        ["RU"] = "НАЖМИТЕ, ЧТОБЫ ИГРАТЬ · Счёт 12 500",
+        ["SA"] = "انقر للعب · النقاط 12,500",
+        ["JP"] = "タップしてプレイ · スコア 12,500",
+        ["KR"] = "탭하여 플레이 · 점수 12,500",
+        ["CN"] = "点击开始游戏 · 分数 12,500",
+        ["VN"] = "CHẠM ĐỂ CHƠI · Điểm 12.500",
+    };
+
+    public string Name => "font_load";
+
+    public void Run(TextWriter output)
+    {
+        Process xvfb = null;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            xvfb = StartXvfb(output);
+        try
+        {
+            Measure(output);
+        }
+        finally
+        {
+            if (xvfb != null && !xvfb.HasExited)
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit(2000);
+            }
+        }
+    }
+
+    private static void Measure(TextWriter output)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Rl.InitWindow(64, 64, "font load");
+        if (!Rl.IsWindowReady())
+        {
+            output.WriteLine("font_load: no window could be opened");
+            return;
+        }
+        try
+        {
+            var requests = Languages.Select(Request).ToList();
+            long before = SettledWorkingSet();
+
+            var clock = Stopwatch.StartNew();
+            using var fonts = FontSet.Load(EmPixels, requests);
+            clock.Stop();
+
+            long after = SettledWorkingSet();
+            var process = Process.GetCurrentProcess();
+            var s = fonts.Stats;
+            int unresolved = 0;
+            for (int i = 0; i < Languages.Length; i++)
+            {
+                var chain = fonts.Chain(Languages[i]);
+                unresolved += requests[i].Codepoints.Count(cp => !chain.HasGlyph(cp));
+            }
+
+            output.WriteLine($"font_load_ms: {clock.Elapsed.TotalMilliseconds:F0} ms");
+            output.WriteLine($"font_load_memory: {(after - before) / 1048576.0:F1} MB");
+            output.WriteLine($"font_load_peak_memory: {Math.Max(0, process.PeakWorkingSet64 - before) / 1048576.0:F1} MB");
+            output.WriteLine($"font_locate_ms: {s.LocateMs:F0} ms");
+            output.WriteLine($"font_rasterize_ms: {s.RasterizeMs:F0} ms");
+            output.WriteLine($"font_upload_ms: {s.UploadMs:F0} ms");
+            output.WriteLine($"font_files: {s.Files}");
+            output.WriteLine($"font_glyphs: {s.Glyphs}");
+            output.WriteLine($"font_texture_memory: {s.TextureBytes / 1048576.0:F1} MB");
+            output.WriteLine($"font_unresolved_codepoints: {unresolved}");
+            foreach (var atlas in fonts.Atlases.Where(a => a.Source != null))
+                output.WriteLine($"font_atlas: {atlas.Source.Family} {atlas.GlyphCount} glyphs {atlas.Texture.Width}x{atlas.Texture.Height}");
+
+            string sample = Environment.GetEnvironmentVariable("ZORVANE_FONT_SAMPLE");
+            if (!string.IsNullOrEmpty(sample)) DrawSample(fonts, sample);
+        }
+        finally
+        {
+            Rl.CloseWindow();
+        }
+    }
+
+    private static FontRequest Request(string language)
+    {
+        var request = new FontRequest(FontFamilies.For(language)).AddTexts(LanguageNames);
+        if (Samples.TryGetValue(language, out var sample)) request.AddTexts(new[] { sample });
+        switch (language)
+        {
+            case "RU": request.AddCodepoints(Range(0x0400, 0x045F)); break;
+            case "VN": request.AddCodepoints(Vietnamese()); break;
+            case "SA":
+                request.AddCodepoints(Range(0x0621, 0x064A).Concat(Range(0x0660, 0x0669)).Concat(new[] { 0x060C, 0x061F }));
+                request.AddCodepoints(Range(0xFE80, 0xFEFC)); // every joined form
+                break;
+            case "JP":
+                request.AddCodepoints(Range(0x3041, 0x3096).Concat(Range(0x30A1, 0x30FA)).Concat(Range(0x3000, 0x3002)));
+                request.AddCodepoints(Spread(0x4E00, 0x9FA5, 1000, 0));
+                break;
+            case "KR": request.AddCodepoints(Spread(0xAC00, 0xD7A3, 1000, 0)); break;
+            case "CN": request.AddCodepoints(Spread(0x4E00, 0x9FA5, 1000, 7)); break; // other ideographs than JP's
+            default: request.AddCodepoints(Range(0x00A0, 0x00FF)); break;
+        }
+        return request;
+    }
+
+    private static IEnumerable<int> Range(int first, int last) => Enumerable.Range(first, last - first + 1);
+
+    // Evenly spread code points stand in for a frequency list: the cost per glyph is what is measured.
+    private static IEnumerable<int> Spread(int first, int last, int count, int shift)
+    {
+        int step = (last - first + 1) / count;
+        for (int i = 0; i < count; i++) yield return first + shift + i * step;
+    }
+
+    private static IEnumerable<int> Vietnamese() =>
+        Range(0x1EA0, 0x1EF9).Concat(new[] { 0x102, 0x103, 0x110, 0x111, 0x128, 0x129, 0x168, 0x169, 0x1A0, 0x1A1, 0x1AF, 0x1B0 })
+            .Concat(Range(0x00C0, 0x00FD));
+
+    private static long SettledWorkingSet()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        return process.WorkingSet64;
+    }
+
+    private static void DrawSample(FontSet fonts, string path)
+    {
+        const int width = 720, lineHeight = 44;
+        var lines = Languages.Select(l => (l, Samples.TryGetValue(l, out var s) ? s : string.Join(" ", LanguageNames))).ToList();
+        var target = Rl.LoadRenderTexture(width, lineHeight * (lines.Count + 2));
+        Rl.BeginTextureMode(target);
+        Rl.ClearBackground(new Color(30, 40, 70, 255));
+        float y = 8;
+        foreach (var (language, text) in lines)
+        {
+            var chain = fonts.Chain(language);
+            TextDrawer.Draw(chain, language, new Vector2(8, y), 20, Color.Gray);
+            TextDrawer.DrawInBox(chain, text, new Rectangle(60, y, width - 70, lineHeight), 24,
+                                 Color.White, Color.Gold, HorizontalAlign.Left, VerticalAlign.Top);
+            y += lineHeight;
+        }
+        var sa = fonts.Chain("SA");
+        var box = new Rectangle(60, y, 300, lineHeight * 2);
+        Rl.DrawRectangleLinesEx(box, 1, Color.DarkGray);
+        TextDrawer.DrawInBox(sa, TextDrawer.Wrap(sa, "لديك 250 عملة و 3 مفاتيح في Zorvane", 22, box.Width), box, 22,
+                             Color.White, Color.White, HorizontalAlign.Right, VerticalAlign.Middle);
+        Rl.EndTextureMode();
+        var image = Rl.LoadImageFromTexture(target.Texture);
+        Rl.ImageFlipVertical(ref image);
+        Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+        Rl.UnloadRenderTexture(target);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    private static Process StartXvfb(TextWriter output)
+    {
+        for (int display = 99; display < 110; display++)
+        {
+            if (File.Exists($"/tmp/.X{display}-lock")) continue;
+            try
+            {
+                var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{display} -screen 0 1024x768x24 -nolisten tcp")
+                {
+                    UseShellExecute = false,
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                });
+                if (xvfb == null) return null;
+                _ = xvfb.StandardError.ReadToEndAsync();
+                _ = xvfb.StandardOutput.ReadToEndAsync();
+                for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{display}"); i++) Thread.Sleep(20);
+                // The window library reads the process environment, which the managed setter leaves alone.
+                setenv("DISPLAY", $":{display}", 1);
+                return xvfb;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                output.WriteLine("font_load: no DISPLAY and no Xvfb; install xvfb or set DISPLAY");
+                return null;
+            }
+        }
+        return null;
+    }
+}
