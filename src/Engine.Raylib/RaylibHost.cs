@@ -1,0 +1,231 @@
+using System.Numerics;
+using Raylib_cs;
+using Zorvane.Engine.Audio;
+using Zorvane.Engine.Core;
+using Zorvane.Engine.Hosting;
+using Zorvane.Engine.Input;
+
+namespace Zorvane.Engine.Raylib;
+
+/// <summary>
+/// The game in a window: each frame reads input, runs <see cref="GameLoop.Frame"/>, draws the world and the
+/// UI, and swaps. Opening the host opens the window and resets the engine, as <see cref="HeadlessHost"/> does;
+/// then load the first scene and <see cref="Run"/>. Screenshots render the frame into a texture and export it,
+/// since Raylib's own screenshot misses 2D text still in its batch.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public static RaylibHost Current { get; private set; }
+
+    public readonly GameLoop Loop = new();
+    public readonly RaylibHostOptions Options;
+    public readonly RaylibInput Input = new();
+    public readonly TextureCache Textures;
+    public readonly WorldRenderer World;
+    public readonly UiPainter Ui;
+    /// <summary>The sound backend, or null when there is no device.</summary>
+    public readonly RaylibAudio Audio;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+    public bool Finished { get; private set; }
+    /// <summary>Path of the last screenshot written, or null.</summary>
+    public string LastScreenshot { get; private set; }
+
+    RenderTexture2D shotTarget;
+    bool quitRequested, seenFocus, disposed;
+    int appliedCap = int.MinValue;
+
+    public RaylibHost(RaylibHostOptions options = null)
+    {
+        Options = options ?? new RaylibHostOptions();
+        if (Current != null && !Current.disposed) throw new InvalidOperationException("one window host at a time");
+        RenderRegistry.Install();
+
+        // Before the window opens, so Raylib's start-up lines stay out of the game's log.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is DISPLAY set?)");
+        // Escape is the game's back key, not a way out.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+
+        EngineSetup.ResetEngine(Options.Seed);
+        Zorvane.Engine.Input.Input.source = Input;
+        Screen.focused = true;
+        UpdateScreenSize();
+        ApplyFrameRateCap();
+
+        Audio = Options.Audio ? RaylibAudio.TryCreate() : null;
+        AudioSystem.Backend = Audio;
+
+        Textures = new TextureCache();
+        World = new WorldRenderer(Textures);
+        if (!World.ShadersValid) Debug.LogWarning("world shader failed to build; the world draws untextured");
+        Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay };
+        Current = this;
+    }
+
+    public void LoadScene(string name) => EngineRuntime.Scenes.LoadNow(name);
+
+    /// <summary>Leaves at the end of the current frame, as the window's close button does.</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>Runs frames until the window closes, a quit is asked for or the frame limit is reached.</summary>
+    public void Run()
+    {
+        while (Step()) { }
+        Dispose();
+    }
+
+    /// <summary>One frame: input, the game's frame, drawing, swap. False once the host has finished.</summary>
+    public bool Step()
+    {
+        if (Finished) return false;
+        if (Raylib_cs.Raylib.WindowShouldClose()) quitRequested = true;
+        if (quitRequested)
+        {
+            Finish(screenshotNow: true);
+            return false;
+        }
+
+        UpdateFocus();
+        UpdateScreenSize();
+        ApplyFrameRateCap();
+        float dt = Options.FixedStep ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
+        Loop.Frame(dt);
+        FrameCount++;
+        Audio?.Tick();
+
+        bool last = quitRequested || (Options.Frames > 0 && FrameCount >= Options.Frames);
+        string f12 = Zorvane.Engine.Input.Input.GetKeyDown(KeyCode.F12) ? AutoScreenshotPath() : null;
+        string onQuit = last ? Options.ScreenshotPath : null;
+
+        Raylib_cs.Raylib.BeginDrawing();
+        if (f12 != null || onQuit != null)
+        {
+            RenderToTarget();
+            if (f12 != null) Export(f12);
+            if (onQuit != null) Export(onQuit);
+            int w = shotTarget.Texture.Width, h = shotTarget.Texture.Height;
+            Raylib_cs.Raylib.DrawTextureRec(shotTarget.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        }
+        else DrawFrame(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        Raylib_cs.Raylib.EndDrawing();
+
+        if (last)
+        {
+            Finish(screenshotNow: false);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Writes a PNG of the current state of the world and UI (between frames).</summary>
+    public bool Screenshot(string path)
+    {
+        RenderToTarget();
+        return Export(path);
+    }
+
+    void DrawFrame(int width, int height)
+    {
+        World.Draw(width, height);
+        Ui.Draw(width, height, FrameCount, Raylib_cs.Raylib.GetFPS());
+    }
+
+    void RenderToTarget()
+    {
+        int w = Math.Max(Raylib_cs.Raylib.GetRenderWidth(), 1), h = Math.Max(Raylib_cs.Raylib.GetRenderHeight(), 1);
+        if (shotTarget.Id == 0 || shotTarget.Texture.Width != w || shotTarget.Texture.Height != h)
+        {
+            if (shotTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(shotTarget);
+            shotTarget = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+        }
+        Raylib_cs.Raylib.BeginTextureMode(shotTarget);
+        DrawFrame(w, h);
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    bool Export(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib_cs.Raylib.LoadImageFromTexture(shotTarget.Texture);
+            // Texture rows start at the bottom; PNG rows start at the top.
+            Raylib_cs.Raylib.ImageFlipVertical(ref img);
+            bool ok = Raylib_cs.Raylib.ExportImage(img, path);
+            Raylib_cs.Raylib.UnloadImage(img);
+            if (ok) { LastScreenshot = path; Debug.Log("screenshot: " + Path.GetFullPath(path)); }
+            else Debug.LogWarning("could not write screenshot " + path);
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"could not write screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    string AutoScreenshotPath()
+    {
+        var dir = Options.ScreenshotDirectory ?? Directory.GetCurrentDirectory();
+        var stem = "zorvane-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        var path = Path.Combine(dir, stem + ".png");
+        for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"{stem}-{i}.png");
+        return path;
+    }
+
+    void Finish(bool screenshotNow)
+    {
+        if (Finished) return;
+        Finished = true;
+        if (screenshotNow && Options.ScreenshotPath != null) Screenshot(Options.ScreenshotPath);
+        EngineRuntime.Broadcast(true);
+    }
+
+    void UpdateFocus()
+    {
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        // Under a bare X server the window may never get focus; only a loss after having had it counts.
+        if (focused) seenFocus = true;
+        if (!seenFocus || focused == Screen.focused) return;
+        Screen.focused = focused;
+        EngineRuntime.Broadcast(false, paused: !focused);
+    }
+
+    static void UpdateScreenSize()
+    {
+        Screen.width = Raylib_cs.Raylib.GetScreenWidth();
+        Screen.height = Raylib_cs.Raylib.GetScreenHeight();
+    }
+
+    void ApplyFrameRateCap()
+    {
+        int cap = Options.FrameRateCap ?? Screen.targetFrameRate;
+        if (cap == appliedCap) return;
+        appliedCap = cap;
+        Raylib_cs.Raylib.SetTargetFPS(cap > 0 ? cap : 0);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        if (!Finished) Finish(screenshotNow: false);
+        disposed = true;
+        if (shotTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(shotTarget);
+        Ui.Dispose();
+        World.Dispose();
+        Textures.Dispose();
+        if (Audio != null)
+        {
+            Audio.Shutdown();
+            if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = null;
+        }
+        if (ReferenceEquals(Zorvane.Engine.Input.Input.source, Input)) Zorvane.Engine.Input.Input.source = null;
+        Raylib_cs.Raylib.CloseWindow();
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Zorvane.Engine.Raylib;
+
+/// <summary>
+/// The one lit shader of the world, built twice from the same source: once for single draws (model matrix
+/// as a uniform) and once for instanced draws (model matrix as a per-instance attribute). Positions, normals
+/// and the light are in the game's world; only the view matrix knows about OpenGL's handedness.
+/// </summary>
+public sealed class WorldShader : IDisposable
+{
+    const string VertexSource = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        #endif
+        uniform mat4 viewProj;
+        uniform vec3 cameraPos;
+        uniform vec2 curveBend;
+        uniform float noBend;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out float fragDistance;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+        #else
+            mat4 model = matModel;
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 rel = world.xyz - cameraPos;
+            fragDistance = length(rel);
+            // The curved world: sideways and down with the square of the distance along the track.
+            float along = rel.z * rel.z * (1.0 - noBend);
+            world.x += curveBend.x * along;
+            world.y -= curveBend.y * along;
+            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    const string FragmentSource = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in float fragDistance;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor * tint;
+            float diffuse = max(dot(normalize(fragNormal), -sunDir), 0.0);
+            vec3 lit = mix(base.rgb * (ambient + sunColor * diffuse), base.rgb, unlit);
+            // Linear fog by view distance; fogRange = (on, start, end). Emissive surfaces keep half of it off.
+            float keep = clamp((fogRange.z - fragDistance) / max(fogRange.z - fogRange.y, 0.0001), 0.0, 1.0);
+            keep = mix(1.0, keep, fogRange.x * (1.0 - 0.5 * unlit));
+            finalColor = vec4(mix(fogColor, lit, keep), base.a);
+        }
+        """;
+
+    public readonly Shader Shader;
+    public readonly bool Instanced;
+    readonly int locViewProj, locCameraPos, locBend, locNoBend, locTint, locUnlit;
+    readonly int locSunDir, locSunColor, locAmbient, locFogColor, locFogRange;
+
+    public unsafe WorldShader(bool instanced)
+    {
+        Instanced = instanced;
+        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
+        int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+        locViewProj = Loc("viewProj");
+        locCameraPos = Loc("cameraPos");
+        locBend = Loc("curveBend");
+        locNoBend = Loc("noBend");
+        locTint = Loc("tint");
+        locUnlit = Loc("unlit");
+        locSunDir = Loc("sunDir");
+        locSunColor = Loc("sunColor");
+        locAmbient = Loc("ambient");
+        locFogColor = Loc("fogColor");
+        locFogRange = Loc("fogRange");
+        // Raylib 5.5 feeds the per-instance matrices to the attribute at the model-matrix slot; single draws
+        // upload the model matrix as a uniform at the same slot. Raylib's own mvp and normal matrices go unused.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
+            ? Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform")
+            : Loc("matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
+        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = -1;
+        Shader.Locs[(int)ShaderLocationIndex.MatrixView] = -1;
+        Shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = -1;
+        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
+    }
+
+    public bool IsValid => Shader.Id != 0 && Raylib_cs.Raylib.IsShaderValid(Shader);
+
+    /// <summary>The values shared by every draw of a frame.</summary>
+    public void SetFrame(in Matrix4x4 viewProj, Vector3 cameraPos, Vector2 bend, in FrameLight light)
+    {
+        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, locViewProj, RaylibSpace.ToRaylib(viewProj));
+        Set(locCameraPos, cameraPos, ShaderUniformDataType.Vec3);
+        Set(locBend, bend, ShaderUniformDataType.Vec2);
+        Set(locSunDir, light.SunDirection, ShaderUniformDataType.Vec3);
+        Set(locSunColor, light.SunColor, ShaderUniformDataType.Vec3);
+        Set(locAmbient, light.Ambient, ShaderUniformDataType.Vec3);
+        Set(locFogColor, light.FogColor, ShaderUniformDataType.Vec3);
+        Set(locFogRange, light.FogRange, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The values of one material.</summary>
+    public void SetMaterial(Vector4 tint, bool unlit, bool noBend)
+    {
+        Set(locTint, tint, ShaderUniformDataType.Vec4);
+        Set(locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Set(locNoBend, noBend ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    void Set<T>(int loc, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, loc, value, type);
+    }
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+}
+
+/// <summary>The scene's light and fog for one frame, in the game's world.</summary>
+public struct FrameLight
+{
+    public Vector3 SunDirection, SunColor, Ambient, FogColor;
+    /// <summary>(on, start, end).</summary>
+    public Vector3 FogRange;
+}
