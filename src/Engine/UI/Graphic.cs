@@ -1,0 +1,49 @@
+using Zorvane.Engine.Core;
+using Zorvane.Engine.Rendering;
+
+namespace Zorvane.Engine.UI;
+
+/// <summary>
+/// Something the canvas draws and the pointer can hit. A graphic with <see cref="raycastTarget"/> on takes
+/// pointer events for the objects above it and hides whatever lies beneath; switch it off on decorative
+/// full-screen images, or they make the whole screen count as UI for <see cref="EventSystem.IsPointerOverUI"/>.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    [SerializeField] Color _color = Color.white;
+    public bool raycastTarget = true;
+
+    /// <summary>Colour multiplied over <see cref="color"/> by selectables (pressed, disabled looks) and toggles.</summary>
+    [NonSerializedState] public Color tint = Color.white;
+
+    /// <summary>Counts changes that need the geometry rebuilt (text layout, vertex colours).</summary>
+    internal int version;
+
+    public Color color
+    {
+        get => _color;
+        set { if (_color == value) return; _color = value; SetVerticesDirty(); }
+    }
+
+    public RectTransform rectTransform => transform as RectTransform;
+
+    public Canvas canvas
+    {
+        get
+        {
+            var c = GetComponentInParent<Canvas>();
+            return c?.rootCanvas;
+        }
+    }
+
+    /// <summary>Asks for the geometry (and so the vertex colours and mesh modifiers) to be rebuilt.</summary>
+    public void SetVerticesDirty() => version++;
+
+    /// <summary>Sets the tint at once; the duration is accepted for familiarity and ignored.</summary>
+    public void CrossFadeColor(Color target, float duration = 0f) => tint = target;
+
+    /// <summary>Whether a point in this graphic's local space hits it; the rectangle by default.</summary>
+    public virtual bool Raycast(System.Numerics.Vector2 local) => rectTransform != null && rectTransform.rect.Contains(local);
+
+    protected internal override void OnEnable() => SetVerticesDirty();
+}

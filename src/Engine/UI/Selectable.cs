@@ -1,0 +1,88 @@
+using Zorvane.Engine.Core;
+using Zorvane.Engine.Rendering;
+
+namespace Zorvane.Engine.UI;
+
+/// <summary>
+/// A control with a look per state, tinting its <see cref="targetGraphic"/> (by default the graphic on its own
+/// object): normal, highlighted (pointer over it), pressed (held on it) and disabled (not interactable here or
+/// in a <see cref="CanvasGroup"/> above). A disabled control still hides what lies beneath it from the pointer.
+/// </summary>
+public abstract class Selectable : Behaviour
+{
+    public enum Transition { None, ColorTint }
+    public enum State { Normal, Highlighted, Pressed, Disabled }
+
+    internal static readonly List<Selectable> all = new();
+
+    [SerializeField] bool _interactable = true;
+    public Transition transition = Transition.ColorTint;
+    public ColorBlock colors = new();
+    public Graphic targetGraphic;
+
+    public bool interactable
+    {
+        get => _interactable;
+        set => _interactable = value;
+    }
+
+    /// <summary>The state shown this frame.</summary>
+    public State currentState { get; private set; }
+
+    protected internal override void Awake()
+    {
+        if (targetGraphic == null) targetGraphic = GetComponent<Graphic>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!all.Contains(this)) all.Add(this);
+        UpdateVisual();
+    }
+
+    protected internal override void OnDisable()
+    {
+        all.Remove(this);
+        if (targetGraphic != null && transition == Transition.ColorTint) targetGraphic.tint = Color.white;
+    }
+
+    /// <summary>Interactable here and in every canvas group above (up to one that ignores its parents).</summary>
+    public bool IsInteractable()
+    {
+        if (!_interactable) return false;
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup g && g.isActiveAndEnabled)
+                {
+                    if (!g.interactable) return false;
+                    if (g.ignoreParentGroups) return true;
+                }
+        }
+        return true;
+    }
+
+    internal static void UpdateAllVisuals()
+    {
+        for (int i = 0; i < all.Count; i++) all[i].UpdateVisual();
+    }
+
+    void UpdateVisual()
+    {
+        var es = EventSystem.current;
+        currentState = !IsInteractable() ? State.Disabled
+            : es != null && es.IsPressing(this) ? State.Pressed
+            : es != null && es.IsHovering(this) ? State.Highlighted
+            : State.Normal;
+        if (transition != Transition.ColorTint || targetGraphic == null) return;
+        var c = currentState switch
+        {
+            State.Disabled => colors.disabledColor,
+            State.Pressed => colors.pressedColor,
+            State.Highlighted => colors.highlightedColor,
+            _ => colors.normalColor,
+        };
+        targetGraphic.tint = c * colors.colorMultiplier;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Text;
+using Zorvane.Engine.Rendering;
+
+namespace Zorvane.Engine.UI;
+
+/// <summary>One piece of a laid-out text: the part of one line in one style, in the text's local space.</summary>
+public struct TextSegment
+{
+    public string text;
+    /// <summary>Left edge and top of the line box, in the text's local space.</summary>
+    public float x, top;
+    public float width, lineHeight;
+    public Color color;
+    public bool bold, italic;
+    /// <summary>The segment's quads in the text's <see cref="UIMesh"/>, counted in glyphs (four vertices each).</summary>
+    public int glyphStart, glyphCount;
+}
+
+/// <summary>Line breaking, best fit and placement of a text with the installed <see cref="ITextMeasurer"/>.</summary>
+internal static class TextLayout
+{
+    internal struct Line { public int start, end; public float width; }
+
+    static readonly Dictionary<char, string> charStrings = new();
+
+    static string CharString(char c)
+    {
+        if (!charStrings.TryGetValue(c, out var s)) charStrings[c] = s = c.ToString();
+        return s;
+    }
+
+    public static bool IsSpace(char c) => c == ' ' || c == '\t' || c == '\u3000';
+
+    public static void Advances(string plain, Font font, int size, ITextMeasurer m, List<float> adv)
+    {
+        adv.Clear();
+        foreach (var c in plain) adv.Add(c == '\n' ? 0f : m.Measure(CharString(c), font, size));
+    }
+
+    /// <summary>Breaks at newlines and, when wrapping, after spaces or around wide (CJK) characters; a word
+    /// wider than the line is broken between characters. Trailing spaces do not count toward a line's width.</summary>
+    public static void BreakLines(string plain, List<float> adv, float maxWidth, bool wrap, List<Line> lines)
+    {
+        lines.Clear();
+        const float eps = 0.01f;
+        int ps = 0;
+        while (ps <= plain.Length)
+        {
+            int pe = plain.IndexOf('\n', ps);
+            if (pe < 0) pe = plain.Length;
+            int lineStart = ps, lastBreak = -1;
+            float lineWidth = 0f;
+            int i = ps;
+            while (i < pe)
+            {
+                char c = plain[i];
+                if (ApproximateTextMeasurer.IsWide(c) && i > lineStart) lastBreak = i;
+                float w = adv[i];
+                if (wrap && i > lineStart && !IsSpace(c) && lineWidth + w > maxWidth + eps)
+                {
+                    int end = lastBreak > lineStart ? lastBreak : i;
+                    Emit(plain, adv, lineStart, end, lines);
+                    lineStart = end;
+                    while (lineStart < pe && IsSpace(plain[lineStart])) lineStart++;
+                    lineWidth = 0f;
+                    for (int k = lineStart; k < i; k++) lineWidth += adv[k];
+                    lastBreak = -1;
+                    continue;
+                }
+                lineWidth += w;
+                if (IsSpace(c) || ApproximateTextMeasurer.IsWide(c)) lastBreak = i + 1;
+                i++;
+            }
+            Emit(plain, adv, lineStart, pe, lines);
+            ps = pe + 1;
+        }
+    }
+
+    static void Emit(string plain, List<float> adv, int start, int end, List<Line> lines)
+    {
+        while (end > start && IsSpace(plain[end - 1])) end--;
+        float w = 0f;
+        for (int k = start; k < end; k++) w += adv[k];
+        lines.Add(new Line { start = start, end = end, width = w });
+    }
+
+    public static bool Fits(List<Line> lines, float lineHeight, float width, float height)
+    {
+        if (lines.Count * lineHeight > height + 0.01f) return false;
+        foreach (var l in lines) if (l.width > width + 0.01f) return false;
+        return true;
+    }
+
+    /// <summary>Places the lines in the rect and fills segments and quads.</summary>
+    public static void Place(string plain, List<TextRun> runs, List<float> adv, List<Line> lines, int size, float lineHeight,
+        Rect r, TextAnchor align, bool truncate, Color baseColor, List<TextSegment> segments, UIMesh mesh)
+    {
+        segments.Clear();
+        mesh.Clear();
+        int count = lines.Count;
+        if (truncate) count = Math.Min(count, (int)MathF.Floor((r.height + 0.01f) / lineHeight));
+        if (count < 0) count = 0;
+        int row = (int)align / 3, col = (int)align % 3;
+        float block = count * lineHeight;
+        float top = row == 0 ? r.yMax : row == 1 ? r.center.Y + block * 0.5f : r.yMin + block;
+        var sb = new StringBuilder();
+        for (int li = 0; li < count; li++)
+        {
+            var line = lines[li];
+            float lineTop = top - li * lineHeight;
+            float x = col == 0 ? r.xMin : col == 1 ? r.center.X - line.width * 0.5f : r.xMax - line.width;
+            float glyphBottom = lineTop - lineHeight + (lineHeight - size) * 0.5f;
+            foreach (var run in runs)
+            {
+                int s = Math.Max(line.start, run.start), e = Math.Min(line.end, run.start + run.length);
+                if (e <= s) continue;
+                float sx = x;
+                for (int k = line.start; k < s; k++) sx += adv[k];
+                var color = run.hasColor ? run.color : baseColor;
+                int g0 = mesh.glyphCount;
+                float pen = sx;
+                for (int k = s; k < e; k++)
+                {
+                    if (!IsSpace(plain[k])) mesh.AddQuad(pen, glyphBottom, pen + adv[k], glyphBottom + size, color);
+                    pen += adv[k];
+                }
+                sb.Clear().Append(plain, s, e - s);
+                segments.Add(new TextSegment
+                {
+                    text = sb.ToString(), x = sx, top = lineTop, width = pen - sx, lineHeight = lineHeight,
+                    color = color, bold = run.bold, italic = run.italic,
+                    glyphStart = g0, glyphCount = mesh.glyphCount - g0,
+                });
+            }
+        }
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Zorvane.Engine.Core;
+using Zorvane.Engine.Hosting;
+using Zorvane.Engine.Rendering;
+
+namespace Zorvane.Engine.UI;
+
+/// <summary>
+/// The canvases' per-frame work: layout (anchors, layout groups, fitters), the list of pointer targets in paint
+/// order, and the draw list. Pointer routing (<see cref="EventSystem"/>) refreshes it before it hit-tests, and a
+/// frame system rebuilds it after LateUpdate so the host draws the frame's final state.
+/// </summary>
+public static class UISystem
+{
+    struct Hit
+    {
+        public Graphic graphic;
+        public Matrix3x2 matrix;
+        public Rect clip;
+        public bool hasClip;
+    }
+
+    static readonly List<Canvas> canvases = new();
+    static readonly List<Canvas> roots = new();
+    static readonly List<Hit> hits = new();
+    static int nextSequence;
+    static int refreshedFrame = -1;
+
+    /// <summary>What the canvases showed at the end of the last frame; the window host draws it.</summary>
+    public static UIDrawList drawList { get; private set; } = new();
+
+    public static IReadOnlyList<Canvas> activeCanvases => canvases;
+
+    // The engine installs its systems through EngineSetup; the UI joins that list as soon as the assembly loads.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+    internal static void Register() => EngineSetup.Installers.Add(Install);
+#pragma warning restore CA2255
+
+    static void Install()
+    {
+        canvases.Clear(); roots.Clear(); hits.Clear();
+        nextSequence = 0;
+        refreshedFrame = -1;
+        drawList = new UIDrawList();
+        UIScale.Reset();
+        Selectable.all.Clear();
+        EventSystem.ResetStatics();
+        BackKey.Reset();
+        EngineRuntime.AddFrameSystem(new FrameSystem());
+    }
+
+    sealed class FrameSystem : IFrameSystem
+    {
+        public void FrameStep(float scaledDt, float unscaledDt) => Refresh(true);
+    }
+
+    internal static void RegisterCanvas(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        c.enableSequence = nextSequence++;
+        canvases.Add(c);
+    }
+
+    internal static void UnregisterCanvas(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Refreshes layout and pointer targets unless already done this frame.</summary>
+    internal static void EnsureRefreshed()
+    {
+        if (refreshedFrame != Time.frameCount) Refresh(false);
+    }
+
+    /// <summary>Lays out every canvas and collects pointer targets; with <paramref name="draw"/> also the draw list.</summary>
+    public static void Refresh(bool draw)
+    {
+        refreshedFrame = Time.frameCount;
+        var size = UIScale.canvasSize;
+        SortRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var rt = roots[i].rectTransform;
+            if (rt == null) continue;
+            rt.SetRootPlacement(size);
+            Layout(rt, 0, true);
+            Layout(rt, 1, true);
+        }
+        Selectable.UpdateAllVisuals();
+        hits.Clear();
+        if (draw)
+        {
+            drawList.Clear();
+            drawList.scale = UIScale.scaleFactor;
+            drawList.canvasSize = size;
+            drawList.frame = Time.frameCount;
+        }
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var rt = roots[i].rectTransform;
+            if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
+        }
+    }
+
+    static void SortRoots()
+    {
+        roots.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            int k = roots.Count;
+            while (k > 0 && (roots[k - 1].sortingOrder > c.sortingOrder
+                             || (roots[k - 1].sortingOrder == c.sortingOrder && roots[k - 1].enableSequence > c.enableSequence))) k--;
+            roots.Insert(k, c);
+        }
+    }
+
+    static void Layout(RectTransform rt, int axis, bool root)
+    {
+        var go = rt.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (axis == 0 && !root) rt.RefitSelf();
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is ContentSizeFitter f && f.isActiveAndEnabled) f.Fit(axis);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && g.isActiveAndEnabled) g.SetLayout(axis);
+        var ch = rt.Children;
+        for (int i = 0; i < ch.Count; i++)
+            if (ch[i] is RectTransform c) Layout(c, axis, false);
+    }
+
+    static void Visit(Transform t, Matrix3x2 parent, bool root, Rect clip, bool hasClip, float alpha, bool blocks, bool draw)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        var rt = t as RectTransform;
+        Matrix3x2 m = root && rt != null ? Matrix3x2.CreateTranslation(rt.rect.size * rt.pivot) : UIGeometry.LocalMatrix(t) * parent;
+        Graphic graphic = null;
+        Mask mask = null;
+        bool clips = false;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup g when g.isActiveAndEnabled:
+                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
+                    break;
+                case Graphic gr when graphic == null && gr.isActiveAndEnabled: graphic = gr; break;
+                case Mask mk when mk.isActiveAndEnabled: mask = mk; clips = true; break;
+                case RectMask2D rm when rm.isActiveAndEnabled: clips = true; break;
+            }
+        }
+        if (graphic != null && rt != null)
+        {
+            if (graphic.raycastTarget && blocks)
+                hits.Add(new Hit { graphic = graphic, matrix = m, clip = clip, hasClip = hasClip });
+            if (draw && alpha > 0f && (mask == null || mask.showMaskGraphic)) EmitWithEffects(graphic, rt, m, clip, hasClip, alpha);
+        }
+        if (clips && rt != null)
+        {
+            var b = UIGeometry.Bounds(rt.rect, m);
+            clip = hasClip ? Rect.Intersect(clip, b) : b;
+            hasClip = true;
+        }
+        var ch = t.Children;
+        for (int i = 0; i < ch.Count; i++) Visit(ch[i], m, false, clip, hasClip, alpha, blocks, draw);
+    }
+
+    /// <summary>The topmost pointer target under a canvas point, or null.</summary>
+    public static Graphic Raycast(Vector2 canvasPoint)
+    {
+        for (int i = hits.Count - 1; i >= 0; i--)
+        {
+            var h = hits[i];
+            if (h.hasClip && !h.clip.Contains(canvasPoint)) continue;
+            if (!Matrix3x2.Invert(h.matrix, out var inv)) continue;
+            if (h.graphic.Raycast(Vector2.Transform(canvasPoint, inv))) return h.graphic;
+        }
+        return null;
+    }
+
+    static void EmitWithEffects(Graphic g, RectTransform rt, Matrix3x2 m, Rect clip, bool hasClip, float alpha)
+    {
+        var comps = g.gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Shadow s || !s.isActiveAndEnabled) continue;
+            var col = s.effectColor;
+            if (s.useGraphicAlpha) col.a *= g.color.a;
+            var d = s.effectDistance;
+            if (s is Outline)
+            {
+                Emit(g, rt, m, clip, hasClip, alpha, new Vector2(d.X, d.Y), col);
+                Emit(g, rt, m, clip, hasClip, alpha, new Vector2(d.X, -d.Y), col);
+                Emit(g, rt, m, clip, hasClip, alpha, new Vector2(-d.X, d.Y), col);
+                Emit(g, rt, m, clip, hasClip, alpha, new Vector2(-d.X, -d.Y), col);
+            }
+            else Emit(g, rt, m, clip, hasClip, alpha, d, col);
+        }
+        Emit(g, rt, m, clip, hasClip, alpha, Vector2.Zero, null);
+    }
+
+    static void Emit(Graphic g, RectTransform rt, Matrix3x2 m, Rect clip, bool hasClip, float alpha, Vector2 offset, Color? effect)
+    {
+        if (offset != Vector2.Zero) m = Matrix3x2.CreateTranslation(offset) * m;
+        UIGeometry.Decompose(m, out var scale, out float rotation);
+        Color Final(Color c)
+        {
+            var f = effect ?? c * g.tint;
+            f.a *= alpha;
+            return f;
+        }
+        if (g is Text text)
+        {
+            text.EnsureLayout();
+            bool mods = effect == null && text.RunModifiers(true);
+            var mesh = text.mesh;
+            var segs = text.segments;
+            for (int si = 0; si < segs.Count; si++)
+            {
+                var seg = segs[si];
+                if (seg.glyphCount == 0) continue;
+                var box = new Rect(seg.x, seg.top - seg.lineHeight, seg.width, seg.lineHeight);
+                if (hasClip && !clip.Overlaps(UIGeometry.Bounds(box, m))) continue;
+                ref var c = ref drawList.Add();
+                c.kind = UIDrawKind.Text;
+                c.center = Vector2.Transform(box.center, m);
+                c.size = box.size * scale;
+                c.rotation = rotation;
+                c.color = Final(seg.color);
+                c.clipped = hasClip; c.clipRect = clip;
+                c.text = seg.text; c.font = text.font; c.fontSize = text.resolvedFontSize * MathF.Abs(scale.Y);
+                c.bold = seg.bold; c.italic = seg.italic;
+                c.vertexColors = mods;
+                c.glyphStart = drawList.glyphCount;
+                c.glyphCount = seg.glyphCount;
+                c.source = g;
+                int charIndex = 0;
+                for (int k = 0; k < seg.glyphCount; k++)
+                {
+                    while (charIndex < seg.text.Length && TextLayout.IsSpace(seg.text[charIndex])) charIndex++;
+                    int v = (seg.glyphStart + k) * 4;
+                    ref var gl = ref drawList.AddGlyph();
+                    gl.x = (mesh.positions[v].X - seg.x) * scale.X;
+                    gl.width = (mesh.positions[v + 2].X - mesh.positions[v].X) * scale.X;
+                    gl.charIndex = charIndex++;
+                    gl.bottomLeft = Final(mesh.colors[v]);
+                    gl.topLeft = Final(mesh.colors[v + 1]);
+                    gl.topRight = Final(mesh.colors[v + 2]);
+                    gl.bottomRight = Final(mesh.colors[v + 3]);
+                }
+            }
+            return;
+        }
+        var img = g as Image;
+        var r = rt.rect;
+        var uvMin = Vector2.Zero; var uvMax = Vector2.One;
+        bool radial = false;
+        if (img != null)
+        {
+            r = img.DrawRect(r);
+            if (img.type == ImageType.Filled)
+            {
+                float f = img.fillAmount;
+                if (f <= 0f) return;
+                switch (img.fillMethod)
+                {
+                    case FillMethod.Horizontal:
+                        if (img.fillOrigin == 1) { r.x += r.width * (1 - f); uvMin.X = 1 - f; } else uvMax.X = f;
+                        r.width *= f;
+                        break;
+                    case FillMethod.Vertical:
+                        if (img.fillOrigin == 1) { r.y += r.height * (1 - f); uvMin.Y = 1 - f; } else uvMax.Y = f;
+                        r.height *= f;
+                        break;
+                    default: radial = f < 1f; break;
+                }
+            }
+        }
+        if (hasClip && !clip.Overlaps(UIGeometry.Bounds(r, m))) return;
+        ref var cmd = ref drawList.Add();
+        cmd.kind = UIDrawKind.Image;
+        cmd.center = Vector2.Transform(r.center, m);
+        cmd.size = r.size * scale;
+        cmd.rotation = rotation;
+        cmd.color = Final(g.color);
+        cmd.clipped = hasClip; cmd.clipRect = clip;
+        cmd.sprite = img?.sprite;
+        cmd.uvMin = uvMin; cmd.uvMax = uvMax;
+        cmd.radialFill = radial;
+        if (img != null)
+        {
+            cmd.fillMethod = img.fillMethod;
+            cmd.fillAmount = img.type == ImageType.Filled ? img.fillAmount : 1f;
+            cmd.fillOrigin = img.fillOrigin;
+            cmd.fillClockwise = img.fillClockwise;
+        }
+        else cmd.fillAmount = 1f;
+        cmd.source = g;
+    }
+}
