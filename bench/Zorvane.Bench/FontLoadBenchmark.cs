@@ -48,11 +48,7 @@ public sealed class FontLoadBenchmark : IBenchmark
         }
         finally
         {
-            if (xvfb != null && !xvfb.HasExited)
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit(2000);
-            }
+            if (xvfb != null) StopXvfb(xvfb);
         }
     }
 
@@ -90,6 +86,7 @@ public sealed class FontLoadBenchmark : IBenchmark
             output.WriteLine($"font_load_peak_memory: {Math.Max(0, process.PeakWorkingSet64 - before) / 1048576.0:F1} MB");
             output.WriteLine($"font_locate_ms: {s.LocateMs:F0} ms");
             output.WriteLine($"font_rasterize_ms: {s.RasterizeMs:F0} ms");
+            // Only this part needs the window's thread; the rest can run while the window opens.
             output.WriteLine($"font_upload_ms: {s.UploadMs:F0} ms");
             output.WriteLine($"font_files: {s.Files}");
             output.WriteLine($"font_glyphs: {s.Glyphs}");
@@ -185,33 +182,45 @@ public sealed class FontLoadBenchmark : IBenchmark
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int setenv(string name, string value, int overwrite);
 
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
+
     private static Process StartXvfb(TextWriter output)
     {
-        for (int display = 99; display < 110; display++)
+        try
         {
-            if (File.Exists($"/tmp/.X{display}-lock")) continue;
-            try
+            // Xvfb picks a free display itself and reports its number on the given descriptor.
+            var xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1024x768x24 -nolisten tcp")
             {
-                var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{display} -screen 0 1024x768x24 -nolisten tcp")
-                {
-                    UseShellExecute = false,
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                });
-                if (xvfb == null) return null;
-                _ = xvfb.StandardError.ReadToEndAsync();
-                _ = xvfb.StandardOutput.ReadToEndAsync();
-                for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{display}"); i++) Thread.Sleep(20);
-                // The window library reads the process environment, which the managed setter leaves alone.
-                setenv("DISPLAY", $":{display}", 1);
-                return xvfb;
-            }
-            catch (System.ComponentModel.Win32Exception)
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            });
+            if (xvfb == null) return null;
+            _ = xvfb.StandardError.ReadToEndAsync();
+            var display = xvfb.StandardOutput.ReadLineAsync();
+            if (!display.Wait(5000) || string.IsNullOrWhiteSpace(display.Result))
             {
-                output.WriteLine("font_load: no DISPLAY and no Xvfb; install xvfb or set DISPLAY");
+                StopXvfb(xvfb);
+                output.WriteLine("font_load: Xvfb did not start");
                 return null;
             }
+            // The window library reads the process environment, which the managed setter leaves alone.
+            setenv("DISPLAY", ":" + display.Result.Trim(), 1);
+            return xvfb;
         }
-        return null;
+        catch (System.ComponentModel.Win32Exception)
+        {
+            output.WriteLine("font_load: no DISPLAY and no Xvfb; install xvfb or set DISPLAY");
+            return null;
+        }
+    }
+
+    // A terminated Xvfb removes its lock file; a killed one leaves it behind.
+    private static void StopXvfb(Process xvfb)
+    {
+        if (xvfb.HasExited) return;
+        kill(xvfb.Id, 15);
+        if (!xvfb.WaitForExit(3000)) xvfb.Kill();
     }
 }

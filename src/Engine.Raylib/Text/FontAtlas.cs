@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -85,17 +86,26 @@ public sealed class FontAtlas : IDisposable
     /// thread. Shelf packing by height keeps the texture near the glyphs' total area; Raylib's own atlas is
     /// square and a power of two, which for a few thousand CJK glyphs doubles the memory.
     /// </summary>
+    // Runs once, at start, over millions of pixels: unoptimized first-tier code would cost tens of ms.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static unsafe Build Pack(FontFile source, IReadOnlyList<(IntPtr Glyphs, int Count)> chunks,
                                       float emPixels, float baseline, float lineHeight)
     {
-        var infos = new List<GlyphInfo>();
+        int total = 0;
+        foreach (var (_, count) in chunks) total += count;
+        var infos = new GlyphInfo[total];
+        int n = 0;
         foreach (var (ptr, count) in chunks)
-            for (int i = 0; i < count; i++) infos.Add(((GlyphInfo*)ptr)[i]);
+            for (int i = 0; i < count; i++) infos[n++] = ((GlyphInfo*)ptr)[i];
 
-        var order = Enumerable.Range(0, infos.Count)
-            .Where(i => HasInk(infos[i]))
-            .OrderByDescending(i => infos[i].Image.Height)
-            .ToArray();
+        // Tallest first, so each shelf wastes little height.
+        var inked = new List<int>(total);
+        for (int i = 0; i < total; i++)
+            if (HasInk(infos[i])) inked.Add(i);
+        var order = inked.ToArray();
+        var heights = new int[order.Length];
+        for (int i = 0; i < order.Length; i++) heights[i] = -infos[order[i]].Image.Height;
+        Array.Sort(heights, order);
         long area = 0;
         foreach (int i in order)
             area += (long)(infos[i].Image.Width + 2 * Padding) * (infos[i].Image.Height + 2 * Padding);
@@ -103,7 +113,7 @@ public sealed class FontAtlas : IDisposable
         while ((long)width * width < area * 1.1) width *= 2;
         if (width > 4096) width = 4096; // taller rather than wider beyond this: every GL takes 4096 wide
 
-        var places = new (int X, int Y)[infos.Count];
+        var places = new (int X, int Y)[total];
         int x = 0, y = 0, shelf = 0;
         foreach (int i in order)
         {
@@ -135,9 +145,9 @@ public sealed class FontAtlas : IDisposable
             }
         }
 
-        var glyphs = new AtlasGlyph[infos.Count];
-        var index = new Dictionary<int, int>(infos.Count);
-        for (int i = 0; i < infos.Count; i++)
+        var glyphs = new AtlasGlyph[total];
+        var index = new Dictionary<int, int>(total);
+        for (int i = 0; i < total; i++)
         {
             var info = infos[i];
             var rect = HasInk(info)

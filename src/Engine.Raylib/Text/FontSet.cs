@@ -7,7 +7,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Zorvane.Engine.Raylib.Text;
 
-/// <summary>What a <see cref="FontSet.Load"/> cost, for the benchmark and the log.</summary>
+/// <summary>
+/// What loading the fonts cost, for the benchmark and the log: finding and reading the faces, rasterizing
+/// and packing (both off the window's thread when prepared ahead), and the upload on the window's thread.
+/// </summary>
 public sealed record FontLoadStats(
     int Files, int Glyphs, int MissingCodepoints, long TextureBytes,
     double LocateMs, double RasterizeMs, double UploadMs);
@@ -79,12 +82,22 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>
+    /// Prepares and uploads in one go, on the window's thread. See <see cref="Prepare"/>; starting that on
+    /// another thread before the window opens takes all but the upload off the start-up path.
+    /// </summary>
+    public static FontSet Load(int emPixels, IEnumerable<FontRequest> requests)
+    {
+        using var prepared = Prepare(emPixels, requests);
+        return prepared.Upload();
+    }
+
+    /// <summary>
     /// Finds the files of every request's chain, gives each character to the first file that covers it
     /// (asking fontconfig for extra files for characters none covers), rasterizes each file's characters at
-    /// <paramref name="emPixels"/> pixels per em and uploads one atlas per file. Missing fonts are no error:
-    /// their characters fall to the built-in font. Call on the window's thread.
+    /// <paramref name="emPixels"/> pixels per em and packs one atlas per file. Missing fonts are no error:
+    /// their characters fall to the built-in font. Needs no window and may run on any thread.
     /// </summary>
-    public static unsafe FontSet Load(int emPixels, IEnumerable<FontRequest> requests)
+    public static unsafe PreparedFonts Prepare(int emPixels, IEnumerable<FontRequest> requests)
     {
         var clock = Stopwatch.StartNew();
         var requestList = requests.ToList();
@@ -109,9 +122,6 @@ public sealed class FontSet : IDisposable
         var files = new FontFiles();
         var chunks = new List<(FontFile File, int[] Codepoints, int Size)>();
         var results = Array.Empty<(IntPtr Glyphs, int Count)>();
-        var builds = new FontAtlas.Build[0];
-        var byFile = new Dictionary<FontFile, FontAtlas>();
-        double rasterMs;
         try
         {
             foreach (var (file, codepoints) in perFile)
@@ -120,7 +130,8 @@ public sealed class FontSet : IDisposable
                 if (!files.TryOpen(file, face)) continue;
                 // Raylib sizes a font by ascent minus descent; ask for the size that gives the wanted em.
                 int size = Math.Max(1, (int)MathF.Round(emPixels * (face.Ascender - face.Descender) / (float)face.UnitsPerEm));
-                var codes = codepoints.OrderBy(c => c).ToArray();
+                var codes = codepoints.ToArray();
+                Array.Sort(codes);
                 for (int i = 0; i < codes.Length; i += ChunkSize)
                     chunks.Add((file, codes[i..Math.Min(codes.Length, i + ChunkSize)], size));
             }
@@ -136,10 +147,9 @@ public sealed class FontSet : IDisposable
                     results[i] = ((IntPtr)glyphs, glyphs == null ? 0 : codes.Length);
                 }
             });
-            rasterMs = clock.Elapsed.TotalMilliseconds - locateMs;
 
-            var packed = perFile.Keys.Where(f => chunks.Any(c => c.File == f)).ToList();
-            builds = new FontAtlas.Build[packed.Count];
+            var packed = chunks.Select(c => c.File).Distinct().ToList();
+            var builds = new FontAtlas.Build[packed.Count];
             Parallel.For(0, packed.Count, k =>
             {
                 var file = packed[k];
@@ -159,21 +169,47 @@ public sealed class FontSet : IDisposable
                 float lineHeight = (face.Ascender - face.Descender + face.LineGap) * scale;
                 builds[k] = FontAtlas.Pack(file, own, face.UnitsPerEm * scale, baseline, lineHeight);
             });
-            foreach (var build in builds)
-                if (build != null) byFile[build.Source] = build.Upload();
+            return new PreparedFonts(emPixels, builds.Where(b => b != null).ToArray(), missing, locateMs,
+                                     clock.Elapsed.TotalMilliseconds - locateMs);
         }
         finally
         {
-            foreach (var build in builds) build?.Free();
             foreach (var (ptr, count) in results)
                 if (ptr != IntPtr.Zero) Rl.UnloadFontData((GlyphInfo*)ptr, count);
             files.Dispose();
         }
+    }
 
-        var stats = new FontLoadStats(
-            byFile.Count, byFile.Values.Sum(a => a.GlyphCount), missing, byFile.Values.Sum(a => a.TextureBytes),
-            locateMs, rasterMs, clock.Elapsed.TotalMilliseconds - locateMs - rasterMs);
-        return new FontSet(emPixels, byFile, FontAtlas.BuiltIn(), stats);
+    /// <summary>Atlases packed by <see cref="Prepare"/>, waiting for the window's thread to upload them.</summary>
+    public sealed class PreparedFonts : IDisposable
+    {
+        private readonly int _emPixels;
+        private readonly FontAtlas.Build[] _builds;
+        private readonly int _missing;
+        private readonly double _locateMs, _rasterizeMs;
+
+        internal PreparedFonts(int emPixels, FontAtlas.Build[] builds, int missing, double locateMs, double rasterizeMs)
+        {
+            _emPixels = emPixels; _builds = builds; _missing = missing; _locateMs = locateMs; _rasterizeMs = rasterizeMs;
+        }
+
+        /// <summary>Makes the textures; needs the open window, on its thread.</summary>
+        public FontSet Upload()
+        {
+            var clock = Stopwatch.StartNew();
+            var byFile = new Dictionary<FontFile, FontAtlas>();
+            foreach (var build in _builds) byFile[build.Source] = build.Upload();
+            var builtIn = FontAtlas.BuiltIn();
+            var stats = new FontLoadStats(
+                byFile.Count, byFile.Values.Sum(a => a.GlyphCount), _missing, byFile.Values.Sum(a => a.TextureBytes),
+                _locateMs, _rasterizeMs, clock.Elapsed.TotalMilliseconds);
+            return new FontSet(_emPixels, byFile, builtIn, stats);
+        }
+
+        public void Dispose()
+        {
+            foreach (var build in _builds) build.Free();
+        }
     }
 
     private static bool Assign(int cp, List<FontFile> chain, Dictionary<FontFile, HashSet<int>> perFile)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Zorvane.Engine.UI.Typography;
 
@@ -160,6 +161,8 @@ public sealed class OpenTypeFace
         (_rangeStarts, _rangeEnds, CodepointCount) = ranges.Build();
     }
 
+    // Runs once per face at start over up to 65536 codes: worth optimized code from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ReadSubtable(byte[] t, int at, RangeBuilder ranges)
     {
         switch (U16(t, at))
@@ -228,6 +231,7 @@ public sealed class OpenTypeFace
     {
         private readonly List<(int Start, int End)> _ranges = new();
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(int start, int end)
         {
             // Subtables list code points in ascending order, so most additions extend the last range.
