@@ -35,6 +35,9 @@ public sealed class FontChain
         return false;
     }
 
+    /// <summary>The atlas that draws the character (the built-in font's for '?' when none has it), or null.</summary>
+    public FontAtlas AtlasFor(int codepoint) => TryGetGlyph(codepoint, out var atlas, out _) ? atlas : null;
+
     /// <summary>Where to draw a character from; false when not even a '?' exists (nothing is drawn).</summary>
     internal bool TryGetGlyph(int codepoint, out FontAtlas atlas, out int glyph)
     {

@@ -13,7 +13,7 @@ public enum VerticalAlign { Top, Middle, Bottom }
 /// Draws and measures text with a <see cref="FontChain"/>, character by character from whichever atlas has
 /// each one. Texts are given in logical order: Arabic is shaped here (cached). Sizes are pixels per em,
 /// positions screen pixels with y down; '\n' starts a new line. No allocation per call once a text has been
-/// seen.
+/// seen. Call on the window's thread.
 /// </summary>
 public static class TextDrawer
 {
@@ -195,7 +195,7 @@ public static class TextDrawer
                                  float lineHeight, Color top, Color bottom)
     {
         float baseline = pen.Y + chain.BaselineRatio * size;
-        bool gradient = !top.Equals(bottom);
+        bool gradient = top.R != bottom.R || top.G != bottom.G || top.B != bottom.B || top.A != bottom.A;
         for (int i = start; i < end; i++)
         {
             int cp = Codepoints.At(s, ref i);
