@@ -191,4 +191,35 @@ public class ClipPlayerTests
         Assert.Equal(0f, arm.localPosition.X);
         Assert.Same(clip, copy.GetComponent<ClipPlayer>()["run"].clip);
     }
+
+    [Fact]
+    public void A_steady_animation_step_allocates_nothing()
+    {
+        var host = new HeadlessHost();
+        var (_, _, player) = Rig(host, 1f / 60f);
+        player.AddClip(Slide("a", WrapMode.Loop).AddRotation("Body", 0.5f, 0, 90, 0));
+        player.AddClip(Slide("b", WrapMode.PingPong, 5f, -5f).AddScale("ArmL", 0.3f, Vector3.One));
+        player.Play("a");
+        var c = new AnimatorController();
+        c.AddState("Idle", Slide("c", WrapMode.Loop));
+        c.AddState("Move", Slide("d", WrapMode.Loop));
+        c.AddAnyStateTransition("Move").If("go");
+        c.AddTransition("Move", "Idle").ExitTime(2f);
+        var animator = new GameObject("Prop").AddComponent<Animator>();
+        animator.controller = c;
+        animator.SetTrigger("go");                // a parameter's first use makes its slot
+        host.Step(30);
+        player.CrossFade("b", 10f);               // long enough to stay blended while measured
+        host.Step(2);
+
+        var system = EngineRuntime.GetSystem<AnimationSystem>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 240; i++)
+        {
+            if (i % 60 == 0) animator.SetTrigger("go");
+            system.FrameStep(1f / 60f, 1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(player.IsPlaying("a") && player.IsPlaying("b"));
+    }
 }
