@@ -1,1 +1,89 @@
-System.Console.WriteLine("Zorvane");
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Zorvane;
+using Zorvane.Engine.Core;
+using Zorvane.Engine.Hosting;
+using Zorvane.Engine.Raylib;
+using Zorvane.Game;
+using Zorvane.Game.State;
+
+var options = CommandLine.Parse(args);
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.Error != null)
+{
+    Console.Error.WriteLine("Zorvane: " + options.Error);
+    Console.Error.WriteLine("try --help");
+    return 2;
+}
+
+GameConfig.ApplyEnvironment();
+if (!string.IsNullOrEmpty(options.ScoreServer)) GameConfig.scoreServerBaseUrl = options.ScoreServer.TrimEnd('/');
+var dataDir = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure();
+
+// With no server configured, the game brings its own on the loopback address so online features work offline.
+EmbeddedScoreServer server = null;
+if (string.IsNullOrEmpty(options.ScoreServer) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ZORVANE_SCORE_SERVER")))
+{
+    EmbeddedScoreServer.Log = line => Debug.LogWarning(line);
+    server = EmbeddedScoreServer.Start(dataDir);
+    if (server != null)
+    {
+        GameConfig.scoreServerBaseUrl = server.BaseUrl;
+        GameConfig.webBaseUrl = server.BaseUrl;
+    }
+}
+
+try
+{
+    return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+}
+finally
+{
+    server?.Dispose();
+}
+
+static int RunWindow(CommandLine options, string dataDir)
+{
+    RaylibHost host;
+    try
+    {
+        host = new RaylibHost(new RaylibHostOptions
+        {
+            Seed = options.Seed,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotDirectory = dataDir,
+            Width = options.Width,
+            Height = options.Height,
+            FixedStep = options.Replay != null,
+        });
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.Error.WriteLine("Zorvane: " + e.Message);
+        return 1;
+    }
+    GameStartup.InstallDesktopPlatform(dataDir);
+    GameStartup.Boot();
+    host.Run();
+    GameStartup.PrintRunSummary(Console.Out);
+    return 0;
+}
+
+static int RunHeadless(CommandLine options, string dataDir)
+{
+    var host = new HeadlessHost(options.Seed);
+    Debug.quiet = true;
+    GameStartup.InstallDesktopPlatform(dataDir);
+    var watch = Stopwatch.StartNew();
+    GameStartup.Boot();
+    int frames = options.Frames > 0 ? options.Frames : 600;
+    for (int i = 0; i < frames && !Zorvane.Engine.Platform.Application.quitRequested; i++) host.Step();
+    watch.Stop();
+    GameStartup.PrintRunSummary(Console.Out);
+    Console.WriteLine($"headless: {frames} frames in {watch.Elapsed.TotalSeconds:0.000} s, {frames / watch.Elapsed.TotalSeconds:0} frames per second");
+    return 0;
+}

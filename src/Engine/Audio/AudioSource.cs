@@ -50,7 +50,7 @@ public class AudioSource : Behaviour
     internal bool Advance(float dt)
     {
         if (!playing) return false;
-        if (destroyed) { playing = false; return false; }
+        if (destroyed || clip == null) { playing = false; return false; }
         time += dt * MathF.Abs(_pitch);
         if (time >= clip.length)
         {

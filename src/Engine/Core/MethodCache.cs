@@ -39,10 +39,13 @@ internal static class MethodCache
         if (m != null && m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
             a = (Action)m.CreateDelegate(typeof(Action), b);
         else if (m != null && m.GetParameters().Length == 0 && typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            a = () => b.StartCoroutine((IEnumerator)m.Invoke(b, null));
+            a = RoutineStarter(b, m);
         b.invokeCache[name] = a;
         return a;
     }
+
+    // Kept apart so the closure is only built for routines, not on every cached lookup.
+    static Action RoutineStarter(Behaviour b, MethodInfo m) => () => b.StartCoroutine((IEnumerator)m.Invoke(b, null));
 
     public static bool Call(Behaviour b, string name, object arg)
     {

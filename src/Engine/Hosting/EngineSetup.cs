@@ -15,6 +15,7 @@ public static class EngineSetup
         Shader.Reset();
         RenderSettings.Reset();
         Core.Random.InitState(seed);
+        Platform.Application.Reset();
         EngineRuntime.AddFrameSystem(new AudioSystem());
         foreach (var install in Installers) install();
     }

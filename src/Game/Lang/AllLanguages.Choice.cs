@@ -9,9 +9,9 @@ public static partial class AllLanguages
     public static bool IsSupported(int index) => index >= 0 && index < listSupport.Count && listSupport[index];
 
     /// <summary>
-    /// Picks the language while the saved state is loaded. While <see cref="LanguageState.autoCheckLang"/> is 1
+    /// Picks the language while the saved state is loaded. While <see cref="Modules.autoCheckLang"/> is 1
     /// the device language decides if the game has it; otherwise (and for a device language the game lacks)
-    /// the stored code does. Sets <see cref="Modules.indexLanguage"/> and <see cref="LanguageState.autoCheckLang"/>.
+    /// the stored code does. Sets <see cref="Modules.indexLanguage"/> and <see cref="Modules.autoCheckLang"/>.
     /// </summary>
     /// <param name="storedCheckLanguage">the stored "SaveCheckLanguage" ("" when missing)</param>
     /// <param name="storedSetLanguage">the stored "SaveSetLanguage" ("" when missing)</param>
@@ -25,16 +25,16 @@ public static partial class AllLanguages
         TDevice deviceLanguage, Func<TDevice, string> toCountryCode)
     {
         // A missing or unreadable flag is the fresh-install value: ask the device.
-        LanguageState.autoCheckLang = int.TryParse(storedCheckLanguage, out int check) ? check : 1;
+        Modules.autoCheckLang = storedCheckLanguage.Length == 0 ? 1 : Modules.IntParseFast(storedCheckLanguage);
 
         bool fromDevice = false;
-        if (LanguageState.autoCheckLang == 1)
+        if (Modules.autoCheckLang == 1)
         {
             int deviceIndex = listLangShort.IndexOf(toCountryCode(deviceLanguage) ?? "");
             if (deviceIndex >= 0 && IsSupported(deviceIndex))
             {
                 Modules.indexLanguage = deviceIndex;
-                LanguageState.autoCheckLang = 0;
+                Modules.autoCheckLang = 0;
                 fromDevice = true;
             }
         }

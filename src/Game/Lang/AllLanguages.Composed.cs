@@ -1,3 +1,4 @@
+using Zorvane.Game.State;
 namespace Zorvane.Game.Lang;
 
 /// <summary>
@@ -23,7 +24,7 @@ public static partial class AllLanguages
 
     public static List<string> notifiTitle = Enumerable.Repeat(gameName, LanguageCount).ToList();
 
-    public static List<string> menuNoteInvite = InviteNote(LanguageState.coinBonusInvite);
+    public static List<string> menuNoteInvite = InviteNote(Modules.coinBonusInvite);
 
     static List<string> SharedEnglish(string english, string vietnamese)
     {

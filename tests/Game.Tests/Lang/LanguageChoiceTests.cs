@@ -26,14 +26,14 @@ public class LanguageChoiceTests : IDisposable
     public LanguageChoiceTests()
     {
         Modules.indexLanguage = 0;
-        LanguageState.autoCheckLang = 1;
+        Modules.autoCheckLang = 1;
     }
 
     public void Dispose()
     {
         AllLanguages.listSupport = support;
         Modules.indexLanguage = 0;
-        LanguageState.autoCheckLang = 1;
+        Modules.autoCheckLang = 1;
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public class LanguageChoiceTests : IDisposable
         bool store = AllLanguages.ChooseLanguageAtStart(storedCheck, storedSet, device, ToCountryCode);
 
         Assert.Equal(expectedIndex, Modules.indexLanguage);
-        Assert.Equal(expectedCheck, LanguageState.autoCheckLang);
+        Assert.Equal(expectedCheck, Modules.autoCheckLang);
         Assert.Equal(expectedStore, store);
     }
 
@@ -88,7 +88,7 @@ public class LanguageChoiceTests : IDisposable
         Modules.indexLanguage = 2;
         bool store = AllLanguages.ChooseLanguageAtStart("", "DE", "German", ToCountryCode);
         Assert.False(store);
-        Assert.Equal(1, LanguageState.autoCheckLang);
+        Assert.Equal(1, Modules.autoCheckLang);
         Assert.Equal(2, Modules.indexLanguage);
     }
 

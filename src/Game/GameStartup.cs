@@ -1,0 +1,40 @@
+using Zorvane.Game.Content;
+using Zorvane.Game.State;
+
+namespace Zorvane.Game;
+
+/// <summary>
+/// What every host does before the first frame: install the desktop platform kits over the data folder, point
+/// the server addresses at the score server, register the scenes and show the loading scene.
+/// </summary>
+public static class GameStartup
+{
+    /// <summary>Installs the store, device, HTTP and browser kits for a data folder.</summary>
+    public static void InstallDesktopPlatform(string dataDir)
+    {
+        var folder = DataFolder.Resolve(dataDir);
+        string path = folder.Ensure();
+        Application.dataPath = path;
+        Application.Prefs = new FilePreferenceStore(path, line => Debug.LogWarning(line));
+        Application.Device = new DesktopDevice(path, location: LocationService.FromSetting(Environment.GetEnvironmentVariable("ZORVANE_LOCATION")));
+        Application.Http = new HttpService();
+        Application.Browser = new DesktopBrowser();
+    }
+
+    /// <summary>Registers the scenes and loads the first one; the host's loop takes it from there.</summary>
+    public static void Boot()
+    {
+        Modules.SetBaseUrls(GameConfig.scoreServerBaseUrl, GameConfig.webBaseUrl);
+        GameScenes.Register();
+        EngineRuntime.Scenes.LoadNow(GameScenes.Loading);
+    }
+
+    /// <summary>One line about the last run, printed when the game quits.</summary>
+    public static void PrintRunSummary(TextWriter output)
+    {
+        var hero = Modules.mainCharacter;
+        string lane = hero != null ? hero.LaneNow.ToString() : "0";
+        string guide = Modules.gameGuide == "YES" ? Modules.stepGuide.ToString() : "done";
+        output.WriteLine($"run: score={Mathf.RoundToInt(Modules.scorePlayer)} coins={Modules.coinPlayer} status={Modules.statusGame} lane={lane} guide={guide} frames={Time.frameCount}");
+    }
+}

@@ -1,0 +1,30 @@
+namespace Zorvane.Game.State;
+
+/// <summary>
+/// Settings of this build that an operator may change: the command line and the environment override them at
+/// start. Defaults work with no setup (the game starts its own score server on the loopback address).
+/// </summary>
+public static class GameConfig
+{
+    /// <summary>Built-in scrambling key, used only until the device key replaces it at load (ZORVANE_SCRAMBLE_KEY).</summary>
+    public static string scramblingKey = "Zv7kQ2";
+    /// <summary>Score-server base address; empty until the host sets one (its own embedded server or a configured one).</summary>
+    public static string scoreServerBaseUrl = "http://127.0.0.1:8787";
+    /// <summary>The game's web location: store-link redirect and the shared icon.</summary>
+    public static string webBaseUrl = "http://127.0.0.1:8787";
+    public static string privacyPolicyUrl = "https://zorvane.example/privacy";
+
+    /// <summary>Reads the ZORVANE_* environment settings.</summary>
+    public static void ApplyEnvironment(Func<string, string> env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        var key = env("ZORVANE_SCRAMBLE_KEY");
+        if (!string.IsNullOrEmpty(key)) scramblingKey = key;
+        var server = env("ZORVANE_SCORE_SERVER");
+        if (!string.IsNullOrEmpty(server)) scoreServerBaseUrl = server.TrimEnd('/');
+        var web = env("ZORVANE_WEB_BASE");
+        if (!string.IsNullOrEmpty(web)) webBaseUrl = web.TrimEnd('/');
+        var privacy = env("ZORVANE_PRIVACY_URL");
+        if (!string.IsNullOrEmpty(privacy)) privacyPolicyUrl = privacy;
+    }
+}

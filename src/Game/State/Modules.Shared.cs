@@ -1,0 +1,190 @@
+using Zorvane.Game.Runner;
+using Zorvane.Game.UI;
+
+namespace Zorvane.Game.State;
+
+public static partial class Modules
+{
+    /// <summary>
+    /// Decimal text to int with no sign, check or overflow handling: callers pass only digits, and every
+    /// stored decimal goes through here, so it must not allocate.
+    /// </summary>
+    public static int IntParseFast(string value)
+    {
+        int result = 0;
+        for (int i = 0; i < value.Length; i++) result = 10 * result + (value[i] - 48);
+        return result;
+    }
+
+    /// <summary>Physics steps in the given seconds; every per-step countdown is sized with it.</summary>
+    public static int SecondsToTimePerFrame(int seconds) => Time.StepsFor(seconds);
+
+    /// <summary>Shortest and longest duration in seconds of a power-up at its current upgrade level.</summary>
+    public static Vector2 GetTimeItemUse(TypeItems type)
+    {
+        Vector2 baseTime; int level;
+        switch (type)
+        {
+            case TypeItems.sneaker: baseTime = timeUsePower; level = levelUpgradePower; break;
+            case TypeItems.magnet: baseTime = timeUseMagnet; level = levelUpgradeMagnet; break;
+            case TypeItems.jetpack: baseTime = timeUseRocket; level = levelUpgradeRocket; break;
+            case TypeItems.xpoint: baseTime = timeUseXPoint; level = levelUpgradeXPoint; break;
+            case TypeItems.hoverbike: baseTime = timeUseCable; level = levelUpgradeCable; break;
+            default: baseTime = timeUseSkis; level = levelUpgradeSkis; break;
+        }
+        return new Vector2(baseTime.X + timeAddPerLevel * level, baseTime.Y + timeAddPerLevel * level);
+    }
+
+    /// <summary>Depth-first search of the descendants in child order; the object itself is not tested.</summary>
+    public static GameObject GetChildGameObject(GameObject fromGameObject, string withName)
+    {
+        if (fromGameObject == null) return null;
+        var children = fromGameObject.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.name == withName) return child;
+            if (child.transform.childCount > 0)
+            {
+                var found = GetChildGameObject(child, withName);
+                if (found != null) return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Attaches a power-up or hoverboard model to the character's bone named by the model's attachment table.</summary>
+    public static GameObject SetModelUseItem(GameObject hero, string codeBody, GameObject model, string nameModel, bool autoScale)
+    {
+        if (hero == null || model == null) return null;
+        var table = model.GetComponent<ItemAddHero>();
+        if (table == null) return null;
+        SetupItemBody row = null;
+        foreach (var r in table.setupItem)
+            if (r.codeBody == codeBody) { row = r; break; }
+        if (row == null) return null;
+        var bone = GetChildGameObject(hero, row.nameBoneAdd);
+        if (bone == null) return null;
+        var obj = EngineObject.Instantiate(model, bone.transform.position, Quaternion.Identity);
+        obj.name = nameModel;
+        obj.transform.SetParent(bone.transform, false);
+        obj.transform.localPosition = row.localPoint;
+        obj.transform.localEulerAngles = row.localAngle;
+        if (autoScale) obj.transform.localScale *= row.localScale;
+        return obj;
+    }
+
+    public static void RemoveModelUseItem(GameObject hero, string nameModel)
+    {
+        var obj = GetChildGameObject(hero, nameModel);
+        if (obj != null) EngineObject.Destroy(obj);
+    }
+
+    public static GameObject HideModelUseItem(GameObject hero, string nameModel)
+    {
+        var obj = GetChildGameObject(hero, nameModel);
+        if (obj != null) obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>Switches renderers on or off down the tree, leaving skipped children's whole subtrees alone.</summary>
+    public static void SetAllRenderer(GameObject obj, IList<string> skipNames, bool on)
+    {
+        if (obj == null) return;
+        var r = obj.GetComponent<Renderer>();
+        if (r != null) r.enabled = on;
+        foreach (var child in obj.transform.Children)
+        {
+            if (skipNames != null && skipNames.Contains(child.gameObject.name)) continue;
+            SetAllRenderer(child.gameObject, skipNames, on);
+        }
+    }
+
+    public static void SetLayer(GameObject obj, string layerName, bool includeChildren)
+    {
+        if (obj == null) return;
+        int layer = LayerMask.NameToLayer(layerName);
+        obj.layer = layer;
+        if (!includeChildren) return;
+        foreach (var child in obj.transform.Children) SetLayer(child.gameObject, layerName, true);
+    }
+
+    /// <summary>
+    /// Plays a sound effect on the first free player of the fixed pool; a sound that finds every player busy
+    /// is dropped. Coins are limited to one per 0.1 s and rise in pitch while they come quickly.
+    /// </summary>
+    public static void PlayAudioClipFree(AudioClip clip, bool isCoin = false)
+    {
+        if (clip == null || volumeAction < 1) return;
+        float t = Time.time;
+        if (isCoin)
+        {
+            if (t - oldTimePlayCoin < 0.1f) return;
+            if (oldTime == 0f) { oldTime = t; pitchCoin = minPitchCoin; }
+            else if (t - oldTime < 0.5f) { oldTime = t; pitchCoin = MathF.Min(pitchCoin + numChangePith, maxPitchCoin); }
+            else { oldTime = t; pitchCoin = minPitchCoin; }
+        }
+        AudioSource free = null;
+        for (int i = 0; i < audioSource.Count; i++)
+        {
+            var s = audioSource[i];
+            if (s != null && !s.isPlaying) { free = s; break; }
+        }
+        if (free == null) return;
+        free.clip = clip;
+        if (isCoin)
+        {
+            free.pitch = pitchCoin;
+            oldTimePlayCoin = t;
+        }
+        else free.pitch = 1f;
+        free.Play();
+    }
+
+    /// <summary>Loops a clip (the music) on the anchor at the music volume.</summary>
+    public static void PlayAudioClipLoop(AudioClip clip, GameObject anchor)
+    {
+        if (anchor == null) return;
+        var source = anchor.GetComponent<AudioSource>() ?? anchor.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.volume = volumeBackground;
+        source.loop = true;
+        source.Play();
+    }
+
+    /// <summary>Moves the main page's swipe thresholds by the sensitivity setting.</summary>
+    public static void UpdateValueSensitivity()
+    {
+        var page = PageMainGame.current;
+        if (page == null) return;
+        float step = Mathf.Round((50 - valueSensitivity) / 10f * 2f);
+        page.minSwipeDistX = page.originSwipeDistX + step;
+        page.minSwipeDistY = page.originSwipeDistY + step;
+    }
+
+    /// <summary>Locks or unlocks the run's head-start button; a repeated value changes nothing.</summary>
+    public static void SetAllowHoverbike(bool allowed)
+    {
+        if (allowed == allowUseHoverbike) return;
+        allowUseHoverbike = allowed;
+        if (containButtonBuy == null) return;
+        foreach (var child in containButtonBuy.transform.Children)
+        {
+            var button = child.GetComponent<ButtonItemBuy>();
+            if (button == null || button.codeItem != "headStart") continue;
+            var iconLock = child.Find("IconLock");
+            if (iconLock != null)
+            {
+                var image = iconLock.GetComponent<Image>();
+                if (image != null) image.enabled = !allowed;
+                foreach (var c in iconLock.Children) c.gameObject.SetActive(!allowed);
+            }
+            break;
+        }
+    }
+
+    public static void SetStatusButShareVideo(GameObject button)
+    {
+        button?.GetComponent<ButtonStatus>()?.Disable();
+    }
+}

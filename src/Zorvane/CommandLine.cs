@@ -1,0 +1,80 @@
+namespace Zorvane;
+
+/// <summary>The executable's options.</summary>
+public sealed class CommandLine
+{
+    public string DataDir;
+    public int Frames;
+    public string Screenshot;
+    public int Seed = Environment.TickCount & 0x7fffffff;
+    public bool SeedGiven;
+    public bool Headless;
+    public string Record;
+    public string Replay;
+    public string ScoreServer;
+    public int Width = 480, Height = 800;
+    public bool Help;
+    public string Error;
+
+    public const string Usage = """
+        Zorvane — a three-lane endless runner.
+
+        usage: Zorvane [options]
+
+          --help                 show this help and exit
+          --data-dir DIR         where the save store and device identity live
+                                 (default: $XDG_DATA_HOME/zorvane or ~/.local/share/zorvane)
+          --frames N             quit after N frames
+          --screenshot FILE      write a PNG of the last frame when quitting (F12 writes one at any time)
+          --seed N               seed the random numbers, so a run can be replayed
+          --headless             run the game loop with no window and no sound, as fast as it can,
+                                 and print frames per second at the end
+          --record FILE          write the run's inputs to FILE (first line "seed N")
+          --replay FILE          play a recorded run back through the same input handlers
+          --score-server URL     use this score server instead of starting one on the loopback address
+          --size WxH             window size in pixels (default 480x800)
+
+        environment: ZORVANE_SCORE_SERVER, ZORVANE_WEB_BASE, ZORVANE_PRIVACY_URL, ZORVANE_SCRAMBLE_KEY
+        """;
+
+    public static CommandLine Parse(string[] args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) { c.Error = $"{a} needs a value"; return null; }
+                return args[++i];
+            }
+            int NextInt()
+            {
+                var v = Next();
+                if (v == null) return 0;
+                if (!int.TryParse(v, out int n) || n < 0) c.Error = $"{a} needs a whole number, not '{v}'";
+                return n;
+            }
+            switch (a)
+            {
+                case "--help": case "-h": c.Help = true; break;
+                case "--data-dir": c.DataDir = Next(); break;
+                case "--frames": c.Frames = NextInt(); break;
+                case "--screenshot": c.Screenshot = Next(); break;
+                case "--seed": c.Seed = NextInt(); c.SeedGiven = true; break;
+                case "--headless": c.Headless = true; break;
+                case "--record": c.Record = Next(); break;
+                case "--replay": c.Replay = Next(); break;
+                case "--score-server": c.ScoreServer = Next(); break;
+                case "--size":
+                    var s = Next()?.Split('x');
+                    if (s == null || s.Length != 2 || !int.TryParse(s[0], out c.Width) || !int.TryParse(s[1], out c.Height))
+                        c.Error = "--size needs WIDTHxHEIGHT";
+                    break;
+                default: c.Error = $"unknown option {a}"; break;
+            }
+            if (c.Error != null) break;
+        }
+        return c;
+    }
+}
