@@ -43,7 +43,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (!isActiveAndEnabled || content == null) return;
         velocity = Vector2.Zero;
-        View.ScreenPointToLocal(e.position, out pointerStart);
+        // From the press, not from where the threshold was crossed, so the content stays under the finger.
+        View.ScreenPointToLocal(e.pressPosition, out pointerStart);
         contentStart = content.anchoredPosition;
         dragging = true;
     }
