@@ -107,7 +107,7 @@ public static partial class Modules
     /// <summary>Clears obstacles and pickups within the radius so a revived hero does not crash at once.</summary>
     static void ClearAround(Vector3 center, float radius)
     {
-        foreach (var collider in Physics.OverlapSphere(center, radius, LayerMask.Everything, true))
+        foreach (var collider in Physics.OverlapSphere(center, radius, LayerMask.Everything, QueryTriggerInteraction.Collide))
         {
             var barrier = collider.GetComponent<BarrierInformation>();
             if (barrier != null && barrier.parentBarrier != null && !barrier.neverDestroy)

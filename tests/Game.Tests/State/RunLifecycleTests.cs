@@ -36,6 +36,42 @@ public class RunLifecycleTests : GameFixture
         Assert.Equal("0", prefs.GetString("SaveKey"));
     }
 
+    [Fact]
+    public void Revival_clears_obstacles_and_pickups_near_the_hero_but_keeps_gates_and_fixed_parts()
+    {
+        Modules.mainCharacter = new GameObject("Hero").AddComponent<HeroController>();
+        Track.BarrierController Obstacle(float z, bool neverDestroy = false)
+        {
+            var parent = new GameObject("Train").AddComponent<Track.BarrierController>();
+            var part = new GameObject("Body");
+            part.transform.SetParent(parent.transform);
+            part.transform.position = new Vector3(0, 1, z);
+            part.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
+            var info = part.AddComponent<Track.BarrierInformation>();
+            info.parentBarrier = parent;
+            info.neverDestroy = neverDestroy;
+            return parent;
+        }
+        Track.ItemInformation Pickup(float z, TypeItems type)
+        {
+            var item = new GameObject("Item").AddComponent<Track.ItemInformation>();
+            item.typeItem = type;
+            item.transform.position = new Vector3(0, 1, z);
+            item.gameObject.AddComponent<SphereCollider>().isTrigger = true;
+            return item;
+        }
+        var near = Obstacle(20); var far = Obstacle(400); var fixedPart = Obstacle(10, neverDestroy: true);
+        var coin = Pickup(5, TypeItems.coin); var gate = Pickup(6, TypeItems.nextGate);
+        host.Step();
+        Modules.totalKey = 1;
+        Assert.True(Modules.HandleReborn());
+        Assert.False(near.gameObject.activeSelf);
+        Assert.True(far.gameObject.activeSelf);
+        Assert.True(fixedPart.gameObject.activeSelf);
+        Assert.False(coin.gameObject.activeSelf);
+        Assert.True(gate.gameObject.activeSelf);
+    }
+
     GameObject Page<T>(string container) where T : Behaviour, new()
     {
         var root = new GameObject(container);
