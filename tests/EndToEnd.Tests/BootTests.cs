@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Zorvane.EndToEnd.Tests;
+
+public class BootTests
+{
+    static string NewDataDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvane-e2e-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static void SkipWithoutX()
+    {
+        if (XServer.Missing != null) Assert.Fail("end-to-end tests need Xvfb: " + XServer.Missing);
+    }
+
+    [Fact]
+    public void Window_boots_into_the_main_scene_shows_track_and_text_and_counts_launches()
+    {
+        SkipWithoutX();
+        var x = XServer.Shared;
+        var dir = NewDataDir();
+        var shot = Path.Combine(dir, "shot.png");
+        using (var game = new GameProcess(dir, x.Display, new[] { "--frames", "300", "--screenshot", shot, "--seed", "3" }))
+        {
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not quit after 300 frames\n" + game.Output);
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains("status=menu", game.Output);
+        }
+        var png = Png.Read(shot);
+        // The main scene: a 3D track in the lower half (no plain background) and the menu's text somewhere.
+        Assert.True(png.DistinctColors(0, png.Height / 2, png.Width, png.Height) > 20, "the lower half shows no track");
+        Assert.True(png.DominantShare(0, png.Height / 2, png.Width, png.Height) < 0.6, "the lower half is one flat colour");
+        Assert.True(png.CountNear(255, 255, 255, 30) > 150, "no light text drawn over the scene");
+
+        var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+        Assert.Equal(1, store.GetProperty("SaveTotalUseGame").GetInt32());
+        Assert.True(store.TryGetProperty("SaveOldDay", out _) && store.TryGetProperty("SaveOldDaymh", out _));
+
+        using (var again = new GameProcess(dir, null, new[] { "--headless", "--frames", "30" }))
+            Assert.True(again.WaitForExit(TimeSpan.FromSeconds(60)), again.Output);
+        store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+        Assert.Equal(2, store.GetProperty("SaveTotalUseGame").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("{\"SaveTotalUseGame\": 4, \"SaveCoin\": \"1")]
+    [InlineData("\u0001\u0002garbage\u00ff")]
+    public void Damaged_store_starts_as_a_fresh_install_with_a_log_line(string content)
+    {
+        var dir = NewDataDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), content);
+        using var game = new GameProcess(dir, null, new[] { "--headless", "--frames", "120" });
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), game.Output);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("prefs.json", game.Output);
+        var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+        Assert.Equal(1, store.GetProperty("SaveTotalUseGame").GetInt32());
+        Assert.True(Directory.GetFiles(dir, "prefs.json.bad*").Length == 1, "the damaged file is kept aside");
+    }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Zorvane.EndToEnd.Tests;
+
+/// <summary>
+/// The real executable in a real window on a private X server. Starts Xvfb on a free display when it is
+/// installed; tests that need it skip with a clear reason when it is not.
+/// </summary>
+public sealed class XServer : IDisposable
+{
+    static readonly object gate = new();
+    static XServer shared;
+    readonly Process process;
+    public readonly string Display;
+
+    XServer(Process p, string display) { process = p; Display = display; }
+
+    public static string Missing => Which("Xvfb") == null ? "Xvfb is not installed" : null;
+
+    /// <summary>One server for the whole test run; it ends with the test process.</summary>
+    public static XServer Shared
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (shared != null) return shared;
+                for (int n = 90; n < 140; n++)
+                {
+                    if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                    var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+                    foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+                    var p = Process.Start(psi)!;
+                    for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
+                    if (p.HasExited) continue;
+                    shared = new XServer(p, $":{n}");
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => shared.Dispose();
+                    return shared;
+                }
+                throw new InvalidOperationException("no free X display");
+            }
+        }
+    }
+
+    public static string Which(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var path = Path.Combine(dir, tool);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try { if (!process.HasExited) process.Kill(); } catch (InvalidOperationException) { }
+    }
+}
+
+/// <summary>One run of the game executable: its output lines, its data folder, and input sent with xdotool.</summary>
+public sealed class GameProcess : IDisposable
+{
+    readonly Process process;
+    readonly StringBuilder output = new();
+    readonly List<string> lines = new();
+    public readonly string DataDir;
+    public readonly string Display;
+
+    public static string GameDll
+    {
+        get
+        {
+            // The tests run from tests/EndToEnd.Tests/bin/<config>/net10.0; the game builds beside it.
+            var here = AppContext.BaseDirectory;
+            var root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
+            var config = new DirectoryInfo(Path.GetFullPath(Path.Combine(here, ".."))).Name;
+            return Path.Combine(root, "src", "Zorvane", "bin", config, "net10.0", "Zorvane.dll");
+        }
+    }
+
+    public GameProcess(string dataDir, string display, IEnumerable<string> args, IDictionary<string, string> env = null)
+    {
+        DataDir = dataDir;
+        Display = display;
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(GameDll);
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dataDir);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        else psi.Environment.Remove("DISPLAY");
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        process = new Process { StartInfo = psi };
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    void Add(string line)
+    {
+        if (line == null) return;
+        lock (lines) { lines.Add(line); output.AppendLine(line); }
+    }
+
+    public string Output { get { lock (lines) return output.ToString(); } }
+
+    public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            lock (lines) if (lines.Any(match)) return true;
+            if (process.HasExited) { Thread.Sleep(200); lock (lines) return lines.Any(match); }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit((int)timeout.TotalMilliseconds)) return false;
+        process.WaitForExit();
+        return true;
+    }
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>Runs xdotool against the game's window; presses are held briefly, since a bare click is missed.</summary>
+    public void XDo(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["DISPLAY"] = Display;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        p.WaitForExit(10000);
+    }
+
+    public void Dispose()
+    {
+        try { if (!process.HasExited) process.Kill(true); } catch (InvalidOperationException) { }
+        process.Dispose();
+    }
+}
