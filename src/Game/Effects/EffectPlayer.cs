@@ -1,7 +1,9 @@
+using Zorvane.Engine.Particles;
+
 namespace Zorvane.Game.Effects;
 
-/// <summary>Plays a one-shot effect object: shows it and restarts its particles.</summary>
-public static partial class EffectPlayer
+/// <summary>Plays a one-shot effect object: shows it and restarts its particles from the beginning.</summary>
+public static class EffectPlayer
 {
     public static void Play(GameObject effect)
     {
@@ -10,5 +12,17 @@ public static partial class EffectPlayer
         PlayParticles(effect);
     }
 
-    static partial void PlayParticles(GameObject effect);
+    static readonly List<ParticleSystem> found = new();
+
+    static void PlayParticles(GameObject effect)
+    {
+        found.Clear();
+        effect.CollectInChildren(found, false);
+        foreach (var p in found)
+        {
+            p.Stop(clear: true);
+            p.Play();
+        }
+        found.Clear();
+    }
 }
