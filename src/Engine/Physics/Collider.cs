@@ -20,10 +20,12 @@ public abstract class Collider : Behaviour
     internal bool shapeValid;
     internal int shapeVersion;
     internal Vector4 paramA, paramB;
-    internal Vector3 lastStepCenter;
+    internal Vector3 lastStepCenter, lastSweepCenter;
     internal bool hasLastStep;
-    /// <summary>How far the shape moved since the last physics step (zero after a teleport).</summary>
+    /// <summary>How far the shape moved since the last physics step (zero after a teleport): triggers use it.</summary>
     internal Vector3 motion;
+    /// <summary>How far it moved since bodies were last swept against it (a step or the end of a frame).</summary>
+    internal Vector3 sweepMotion;
     internal Vector3 sweptMin, sweptMax;
 
     /// <summary>The body this shape belongs to (on its object or an ancestor), or null for a static shape.</summary>

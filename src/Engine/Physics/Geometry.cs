@@ -178,7 +178,7 @@ internal static class Geometry
             }
             else { f = C; from = t0; to = t1; }
             if (f < 0f) f = 0f;
-            float tol = 1e-10f + best * 1e-5f;
+            float tol = float.IsPositiveInfinity(best) ? 0f : 1e-10f + best * 1e-5f;
             if (f < best - tol) { best = f; lo = from; hiT = to; }
             else if (f <= best + tol) { lo = MathF.Min(lo, from); hiT = MathF.Max(hiT, to); }
         }

@@ -49,6 +49,7 @@ public static class Physics
         Array.Clear(ignoredLayers);
         world = new PhysicsWorld();
         EngineRuntime.AddFixedSystem(world);
+        EngineRuntime.AddFrameSystem(world);
         EngineRuntime.ActivationChanged += world.OnActivationChanged;
     }
 

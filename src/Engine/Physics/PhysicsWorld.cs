@@ -10,9 +10,12 @@ namespace Zorvane.Engine.Physics;
 /// tunnels; leftover overlaps are pushed out; then contact and trigger pairs are found and their enter, stay and
 /// exit callbacks delivered. Velocity only ever loses the part that runs into a contact: a ramp moved under the
 /// hero lifts it without lending it speed, so the hero does not launch off the top.
+/// The track moves in Update, after the frame's steps, so at the end of every frame the bodies are also swept
+/// against what moved since (no gravity, no callbacks; contacts found there are reported by the next step):
+/// the frame is drawn with the hero on the ramp, not one frame's motion inside it.
 /// Lists are in registration order and reused, so a step is repeatable and allocates nothing in steady state.
 /// </summary>
-public sealed class PhysicsWorld : IFixedStepSystem
+public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
 {
     /// <summary>A sweep stops this far short of a surface.</summary>
     internal const float Skin = 0.0025f;
@@ -43,7 +46,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     bool bodiesDirty;
     Entry[] entries = new Entry[256];
     int entryCount;
-    float maxSpanZ;
+    float maxSpanZ, maxSweepMotion;
     int stepIndex;
 
     readonly List<Collider> stepCandidates = new();
@@ -83,7 +86,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         c.physicsId = nextId++;
         c.hasLastStep = false;
         c.shapeValid = false;
-        c.motion = Vector3.Zero;
+        c.motion = c.sweepMotion = Vector3.Zero;
         c.body = null;
         colliders.Add(c);
         if (entryCount == entries.Length) Array.Resize(ref entries, entryCount * 2);
@@ -155,27 +158,33 @@ public sealed class PhysicsWorld : IFixedStepSystem
         ResolveBodiesIfNeeded();
         float tele = Physics.teleportDistance;
         float tele2 = tele * tele;
-        float span = 0f;
+        float span = 0f, fastest = 0f;
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];
             var c = e.collider;
             c.Refresh();
             var center = c.shape.center;
-            if (!c.hasLastStep) { c.lastStepCenter = center; c.hasLastStep = true; }
+            if (!c.hasLastStep) { c.lastStepCenter = c.lastSweepCenter = center; c.hasLastStep = true; }
             var m = center - c.lastStepCenter;
             if (m.LengthSquared() > tele2) { m = Vector3.Zero; c.lastStepCenter = center; }
+            var ms = center - c.lastSweepCenter;
+            if (ms.LengthSquared() > tele2) { ms = Vector3.Zero; c.lastSweepCenter = center; }
             c.motion = m;
+            c.sweepMotion = ms;
+            float msl = ms.LengthSquared();
+            if (msl > fastest) fastest = msl;
             var mn = c.shape.Min;
             var mx = c.shape.Max;
-            c.sweptMin = Vector3.Min(mn, mn - m);
-            c.sweptMax = Vector3.Max(mx, mx - m);
+            c.sweptMin = Vector3.Min(mn, Vector3.Min(mn - m, mn - ms));
+            c.sweptMax = Vector3.Max(mx, Vector3.Max(mx - m, mx - ms));
             e.min = c.sweptMin;
             e.max = c.sweptMax;
             float s = e.max.Z - e.min.Z;
             if (s > span) span = s;
         }
         maxSpanZ = span;
+        maxSweepMotion = MathF.Sqrt(fastest);
         for (int i = 1; i < entryCount; i++)
         {
             var v = entries[i];
@@ -215,28 +224,50 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         stepIndex++;
         Sync();
-        sweepHits.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!b.isKinematic) Simulate(b, dt);
+            if (!b.isKinematic) Simulate(b, dt, true);
         }
         Sync();
         FindPairs();
+        sweepHits.Clear();
+        MarkSwept(true);
+        Deliver(dt);
+    }
+
+    /// <summary>End of frame: sweep the bodies against what Update moved since the step, without callbacks.</summary>
+    public void FrameStep(float scaledDt, float unscaledDt)
+    {
+        bool any = false;
+        for (int i = 0; i < bodies.Count && !any; i++) any = !bodies[i].isKinematic;
+        if (!any) return;
+        Sync();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.isKinematic) Simulate(b, 0f, false);
+        }
+        Sync();
+        MarkSwept(false);
+    }
+
+    void MarkSwept(bool step)
+    {
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.lastStepCenter = c.shape.center;
+            c.lastSweepCenter = c.shape.center;
+            if (step) c.lastStepCenter = c.shape.center;
             c.hasLastStep = true;
         }
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            b.lastStepPosition = b.transform.position;
+            b.lastSweepPosition = b.transform.position;
             b.hasLastStep = true;
             b.teleported = false;
         }
-        Deliver(dt);
     }
 
     static Vector3 ConstraintDirection(Vector3 n, Vector3 free, out float scale)
@@ -248,7 +279,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         return n;
     }
 
-    void Simulate(Rigidbody b, float dt)
+    void Simulate(Rigidbody b, float dt, bool integrate)
     {
         var tr = b.transform;
         var current = tr.position;
@@ -256,17 +287,17 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var codeMove = Vector3.Zero;
         if (b.hasLastStep && !b.teleported)
         {
-            codeMove = current - b.lastStepPosition;
+            codeMove = current - b.lastSweepPosition;
             float tele = Physics.teleportDistance;
             if (codeMove.LengthSquared() > tele * tele) codeMove = Vector3.Zero;
         }
-        if (!b.sleeping)
+        if (integrate && !b.sleeping)
         {
             if (b.useGravity) b.velocity += Physics.gravity * dt;
             if (b.drag > 0f) b.velocity *= MathF.Max(0f, 1f - b.drag * dt);
         }
         b.velocity *= free;
-        var step = b.sleeping ? Vector3.Zero : b.velocity * dt;
+        var step = b.sleeping || !integrate ? Vector3.Zero : b.velocity * dt;
         var D = codeMove + step;
 
         solids.Clear();
@@ -278,7 +309,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
             return;
         }
 
-        // Everything the body could reach: slides only shorten the motion, so |D| around its path is enough.
+        // Everything the body could reach: slides only shorten its own motion, and a shape pushing it moves
+        // it at most twice the shape's motion (a push keeps at least half its length on free axes).
         var qMin = new Vector3(float.MaxValue);
         var qMax = new Vector3(float.MinValue);
         for (int i = 0; i < solids.Count; i++)
@@ -287,7 +319,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             qMin = Vector3.Min(qMin, Vector3.Min(s.Min - codeMove, s.Min + step));
             qMax = Vector3.Max(qMax, Vector3.Max(s.Max - codeMove, s.Max + step));
         }
-        var pad = new Vector3(D.Length() + Physics.defaultContactOffset);
+        var pad = new Vector3(D.Length() + 2f * maxSweepMotion + Physics.defaultContactOffset);
         Query(qMin - pad, qMax + pad, stepCandidates);
         for (int i = stepCandidates.Count - 1; i >= 0; i--)
         {
@@ -296,6 +328,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
 
         var offset = -codeMove;
+        var pushed = Vector3.Zero;
         float tau = 0f;
         bool hitAny = false;
         for (int iter = 0; iter < MaxSweepIterations && stepCandidates.Count > 0; iter++)
@@ -316,7 +349,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
                     if (!Physics.LayersCollide(layer, k.gameObject.layer)) continue;
                     // Seen from the shape, which moves on for the rest of the step: start where the body is
                     // relative to it now and move by the difference of the two motions.
-                    var dk = k.motion * rem;
+                    var dk = k.sweepMotion * rem;
                     var s0 = sa.Moved(dk);
                     var r = D - dk;
                     float d0 = Geometry.Distance(s0, k.shape, r, out var n, out var p);
@@ -347,11 +380,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
             tau += rem * bestF;
             D *= 1f - bestF;
             // The body may not close on the shape: it keeps at least the shape's own motion along the normal.
-            float need = (1f - tau) * Vector3.Dot(bestK.motion, bestN) - Vector3.Dot(D, bestN);
+            float need = (1f - tau) * Vector3.Dot(bestK.sweepMotion, bestN) - Vector3.Dot(D, bestN);
             var dir = ConstraintDirection(bestN, free, out float scale);
             if (need > 0f)
             {
-                D += dir * (need * scale);
+                var push = dir * (need * scale);
+                D += push;
+                pushed += push;
                 b.sleeping = false;
             }
             float vn = Vector3.Dot(b.velocity, bestN);
@@ -359,9 +394,36 @@ public sealed class PhysicsWorld : IFixedStepSystem
             sweepHits.Add(new SweepHit { body = bestC, other = bestK, normal = bestN, point = bestP });
         }
 
+        // A push is worked out against the contact's plane for the rest of the step; over an edge that plane
+        // turns away, so take back whatever part of the push nothing now supports.
+        if (pushed != Vector3.Zero) offset += TakeBack(offset, -pushed);
         var final = hitAny ? current + offset : current + step;
         if (final != current) tr.position = final;
         Depenetrate(b, free);
+    }
+
+    Vector3 TakeBack(Vector3 offset, Vector3 back)
+    {
+        float f = 1f;
+        for (int i = 0; i < solids.Count && f > 0f; i++)
+        {
+            var bc = solids[i];
+            int layer = bc.gameObject.layer;
+            var sa = bc.shape.Moved(offset);
+            for (int j = 0; j < stepCandidates.Count && f > 0f; j++)
+            {
+                var k = stepCandidates[j];
+                if (!Physics.LayersCollide(layer, k.gameObject.layer)) continue;
+                float d0 = Geometry.Distance(sa, k.shape, back, out var n, out _);
+                if (d0 <= TouchDistance)
+                {
+                    if (Vector3.Dot(back, n) < -1e-7f) f = 0f;
+                    continue;
+                }
+                if (Geometry.TimeOfImpact(sa, back, k.shape, Skin, TouchDistance, out float t, out _, out _) && t < f) f = t;
+            }
+        }
+        return back * f;
     }
 
     /// <summary>Pushes out of what the sweep could not avoid (shapes switched on inside the body, teleports).</summary>
@@ -451,6 +513,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         for (int i = 0; i < sweepHits.Count; i++)
         {
             var h = sweepHits[i];
+            if (h.body.world != this || h.other.world != this) continue;
             if (!contactIndex.ContainsKey(Key(h.body, h.other)))
                 AddPair(contacts, contactIndex, lastContactIndex, h.body, h.other, h.normal, h.point, 0f);
         }

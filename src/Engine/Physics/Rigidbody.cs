@@ -32,7 +32,7 @@ public class Rigidbody : Behaviour
 
     internal PhysicsWorld world;
     internal int slot = -1;
-    internal Vector3 lastStepPosition;
+    internal Vector3 lastSweepPosition;
     internal bool hasLastStep;
     internal bool teleported;
     internal readonly List<Collider> colliders = new();
