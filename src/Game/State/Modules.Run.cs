@@ -112,8 +112,8 @@ public static partial class Modules
             var barrier = collider.GetComponent<BarrierInformation>();
             if (barrier != null && barrier.parentBarrier != null && !barrier.neverDestroy)
             {
-                barrier.parentBarrier.ResetBarrier();
-                barrier.parentBarrier.gameObject.SetActive(false);
+                barrier.parentBarrier.GetComponent<BarrierController>()?.ResetBarrier();
+                barrier.parentBarrier.SetActive(false);
                 continue;
             }
             var item = collider.GetComponent<ItemInformation>();

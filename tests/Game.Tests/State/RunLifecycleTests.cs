@@ -48,7 +48,7 @@ public class RunLifecycleTests : GameFixture
             part.transform.position = new Vector3(0, 1, z);
             part.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
             var info = part.AddComponent<Track.BarrierInformation>();
-            info.parentBarrier = parent;
+            info.parentBarrier = parent.gameObject;
             info.neverDestroy = neverDestroy;
             return parent;
         }
