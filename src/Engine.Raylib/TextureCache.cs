@@ -35,7 +35,7 @@ public sealed class TextureCache : IDisposable
             {
                 if (e.Texture.Id == 0)
                 {
-                    var img = new Image { Data = p, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    var img = new Raylib_cs.Image { Data = p, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     e.Texture = Raylib_cs.Raylib.LoadTextureFromImage(img);
                     Raylib_cs.Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
                 }

@@ -158,17 +158,18 @@ public sealed class WorldRenderer : IDisposable
     unsafe void DrawBatch(Batch b)
     {
         var m = b.Material;
-        var tex = textures.TryGet(m.texture, out var t) ? t : whiteTexture;
+        bool textured = textures.TryGet(m.texture, out var tex);
+        if (!textured) tex = whiteTexture;
         var tint = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a);
         if (b.Count == 1)
         {
-            singleShader.SetMaterial(tint, m.unlit, m.noBend);
+            singleShader.SetMaterial(tint, m.unlit, m.noBend, textured);
             singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMesh(b.Mesh.Mesh, singleMaterial, b.Transforms[0]);
         }
         else
         {
-            instancedShader.SetMaterial(tint, m.unlit, m.noBend);
+            instancedShader.SetMaterial(tint, m.unlit, m.noBend, textured);
             instancedMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMeshInstanced(b.Mesh.Mesh, instancedMaterial, b.Transforms, b.Count);
             InstancedObjects += b.Count;
@@ -200,8 +201,9 @@ public sealed class WorldRenderer : IDisposable
         {
             ref var t = ref transparent[transparentOrder[i]];
             var m = t.Material;
-            var tex = textures.TryGet(m.texture, out var tx) ? tx : whiteTexture;
-            singleShader.SetMaterial(new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), m.unlit, m.noBend);
+            bool textured = textures.TryGet(m.texture, out var tex);
+            if (!textured) tex = whiteTexture;
+            singleShader.SetMaterial(new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), m.unlit, m.noBend, textured);
             singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMesh(t.Mesh.Mesh, singleMaterial, t.Transform);
             DrawCalls++;

@@ -10,6 +10,8 @@ namespace Zorvane.Engine.Raylib;
 /// </summary>
 public sealed class WorldShader : IDisposable
 {
+    // Light and fog are worked out per vertex: the faces are flat and low-poly, so this looks the same as
+    // per pixel, and under software OpenGL the pixel stage is what the frame rate hangs on.
     const string VertexSource = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -24,10 +26,15 @@ public sealed class WorldShader : IDisposable
         uniform vec3 cameraPos;
         uniform vec2 curveBend;
         uniform float noBend;
+        uniform vec4 tint;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out float fragDistance;
+        out float fragKeep;
         void main()
         {
         #ifdef INSTANCED
@@ -37,14 +44,24 @@ public sealed class WorldShader : IDisposable
         #endif
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 rel = world.xyz - cameraPos;
-            fragDistance = length(rel);
             // The curved world: sideways and down with the square of the distance along the track.
             float along = rel.z * rel.z * (1.0 - noBend);
             world.x += curveBend.x * along;
             world.y -= curveBend.y * along;
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+
+            // For rotation times scale the inverse transpose is the matrix over the squared axis lengths,
+            // far cheaper per vertex than a general inverse.
+            mat3 m3 = mat3(model);
+            vec3 axes = vec3(dot(m3[0], m3[0]), dot(m3[1], m3[1]), dot(m3[2], m3[2]));
+            vec3 n = normalize(m3 * (vertexNormal / max(axes, vec3(1e-8))));
+            vec3 light = mix(ambient + sunColor * max(dot(n, -sunDir), 0.0), vec3(1.0), unlit);
+            vec4 base = vertexColor * tint;
+            fragColor = vec4(base.rgb * light, base.a);
+
+            // Linear fog by view distance; fogRange = (on, start, end). Emissive surfaces keep half of it off.
+            float keep = clamp((fogRange.z - length(rel)) / max(fogRange.z - fogRange.y, 0.0001), 0.0, 1.0);
+            fragKeep = mix(1.0, keep, fogRange.x * (1.0 - 0.5 * unlit));
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             gl_Position = viewProj * world;
         }
         """;
@@ -52,32 +69,22 @@ public sealed class WorldShader : IDisposable
     const string FragmentSource = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in float fragDistance;
+        in float fragKeep;
         uniform sampler2D texture0;
-        uniform vec4 tint;
-        uniform float unlit;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
+        uniform float textured;
         uniform vec3 fogColor;
-        uniform vec3 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * fragColor * tint;
-            float diffuse = max(dot(normalize(fragNormal), -sunDir), 0.0);
-            vec3 lit = mix(base.rgb * (ambient + sunColor * diffuse), base.rgb, unlit);
-            // Linear fog by view distance; fogRange = (on, start, end). Emissive surfaces keep half of it off.
-            float keep = clamp((fogRange.z - fragDistance) / max(fogRange.z - fogRange.y, 0.0001), 0.0, 1.0);
-            keep = mix(1.0, keep, fogRange.x * (1.0 - 0.5 * unlit));
-            finalColor = vec4(mix(fogColor, lit, keep), base.a);
+            vec4 c = fragColor;
+            if (textured > 0.5) c *= texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(fogColor, c.rgb, fragKeep), c.a);
         }
         """;
 
     public readonly Shader Shader;
     public readonly bool Instanced;
-    readonly int locViewProj, locCameraPos, locBend, locNoBend, locTint, locUnlit;
+    readonly int locViewProj, locCameraPos, locBend, locNoBend, locTint, locUnlit, locTextured;
     readonly int locSunDir, locSunColor, locAmbient, locFogColor, locFogRange;
 
     public unsafe WorldShader(bool instanced)
@@ -92,6 +99,7 @@ public sealed class WorldShader : IDisposable
         locNoBend = Loc("noBend");
         locTint = Loc("tint");
         locUnlit = Loc("unlit");
+        locTextured = Loc("textured");
         locSunDir = Loc("sunDir");
         locSunColor = Loc("sunColor");
         locAmbient = Loc("ambient");
@@ -125,8 +133,9 @@ public sealed class WorldShader : IDisposable
     }
 
     /// <summary>The values of one material.</summary>
-    public void SetMaterial(Vector4 tint, bool unlit, bool noBend)
+    public void SetMaterial(Vector4 tint, bool unlit, bool noBend, bool textured)
     {
+        Set(locTextured, textured ? 1f : 0f, ShaderUniformDataType.Float);
         Set(locTint, tint, ShaderUniformDataType.Vec4);
         Set(locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Set(locNoBend, noBend ? 1f : 0f, ShaderUniformDataType.Float);

@@ -66,16 +66,41 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
-    /// A box cut into pieces no longer than maxPieceLength along z. The curved world bends vertices, not
-    /// faces, so long ground and rails need vertices along their length to follow the curve.
+    /// An axis-aligned box whose long sides are cut every maxPieceLength along z. The curved world bends
+    /// vertices, not faces, so long ground and rails need vertices along their length to follow the curve;
+    /// the cuts share their vertices and leave no inner faces, since vertices are what software OpenGL pays for.
+    /// A chord of 10 units strays from the bend's parabola by bend × 25, a fraction of a unit.
     /// </summary>
-    public MeshBuilder LongBoxAt(Vector3 center, Vector3 size, Color color, float maxPieceLength = 4f)
+    public MeshBuilder LongBoxAt(Vector3 center, Vector3 size, Color color, float maxPieceLength = 10f)
     {
         int pieces = Math.Max(1, (int)MathF.Ceiling(size.Z / MathF.Max(maxPieceLength, 0.01f)));
-        float len = size.Z / pieces;
-        float z0 = center.Z - size.Z * 0.5f + len * 0.5f;
-        for (int i = 0; i < pieces; i++)
-            BoxAt(new Vector3(center.X, center.Y, z0 + i * len), new Vector3(size.X, size.Y, len), color);
+        var h = size * 0.5f;
+        float z0 = center.Z - h.Z, step = size.Z / pieces;
+
+        void Strip(float ax, float ay, float bx, float by, Vector3 n)
+        {
+            int s = vertices.Count;
+            for (int i = 0; i <= pieces; i++)
+            {
+                float z = z0 + i * step, v = i / (float)pieces;
+                Vertex(new Vector3(center.X + ax * h.X, center.Y + ay * h.Y, z), n, color, new Vector2(0, v));
+                Vertex(new Vector3(center.X + bx * h.X, center.Y + by * h.Y, z), n, color, new Vector2(1, v));
+            }
+            for (int i = 0; i < pieces; i++)
+            {
+                int a = s + i * 2;
+                Oriented(a, a + 1, a + 3);
+                Oriented(a, a + 3, a + 2);
+            }
+        }
+
+        Strip(-1, 1, 1, 1, Vector3.UnitY);
+        Strip(1, -1, -1, -1, -Vector3.UnitY);
+        Strip(-1, -1, -1, 1, -Vector3.UnitX);
+        Strip(1, 1, 1, -1, Vector3.UnitX);
+        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        Face(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), -Vector3.UnitZ, color);
+        Face(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), Vector3.UnitZ, color);
         return this;
     }
 
