@@ -37,6 +37,7 @@ public static class MainGameScene
         terrain.maxShowTerrainFront = 5;
 
         BuildHud(cameraObject);
+        Scenery.Build(cameraObject);
         cameraObject.AddComponent<PageMainGame>();
         cameraObject.SetActive(true);
     }

@@ -1,0 +1,128 @@
+using Zorvane.Game.Effects;
+using Zorvane.Game.Track;
+
+namespace Zorvane.Game.Content;
+
+/// <summary>
+/// The main scene's world around the track: light, sky, the distant city, the curved-world object with its
+/// drift bounds, the height fog on the camera, and the small pieces other builders place (the blob shadow,
+/// traffic lights, the frame-rate label).
+/// </summary>
+public static class Scenery
+{
+    /// <summary>Bounds of the drift, in the curved-world controller's units (thousandths per unit²).</summary>
+    public const float MaxSideBend = 1.2f, MaxDownBend = 1.6f, MinDownBend = 0.4f, MaxBias = 12f;
+
+    static GameObject templates;
+
+    public static void Build(GameObject cameraObject)
+    {
+        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        RenderSettings.sunColor = new Color(0.62f, 0.6f, 0.55f);
+        RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.62f);
+
+        Sky.Create(null);
+        Backdrop.Create(null);
+        CurvedWorld();
+
+        var fog = cameraObject.AddComponent<ChangeHeightFog>();
+        fog.matBGFakeCity = Backdrop.Material;
+        fog.fogOrigin = new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+        fog.fogMinValue = new Vector2(0f, 30f);
+        fog.maxHeight = 50f;
+        FrameRateLabel();
+    }
+
+    static void CurvedWorld()
+    {
+        var go = new GameObject("CurvedWorld");
+        var curved = go.AddComponent<CurvedWorldController>();
+        curved.yBend = 0.9f;
+        var drift = go.AddComponent<CurvedController>();
+        drift.maxXBend = MaxSideBend; drift.minXBend = -MaxSideBend;
+        drift.maxYBend = MaxDownBend; drift.minYBend = MinDownBend;
+        drift.maxXBias = MaxBias; drift.minXBias = 0f;
+        drift.maxYBias = MaxBias; drift.minYBias = 0f;
+        // Bends change slowly (a bound is seconds away); biases are distances and may move faster.
+        drift.speedXBend = drift.speedYBend = new Vector2(-0.004f, 0.004f);
+        drift.speedXBias = drift.speedYBias = new Vector2(-0.05f, 0.05f);
+    }
+
+    /// <summary>An inactive holder for templates that must not draw themselves.</summary>
+    static Transform Templates
+    {
+        get
+        {
+            if (templates == null || templates.IsDestroyed)
+            {
+                templates = new GameObject("SceneryTemplates");
+                templates.SetActive(false);
+            }
+            return templates.transform;
+        }
+    }
+
+    public static Material ShadowMaterial
+    {
+        get
+        {
+            var m = Palette.Get("blob-shadow", new Color(0.1f, 0.12f, 0.2f, 0.38f), unlit: true);
+            m.transparent = true;
+            return m;
+        }
+    }
+
+    static Mesh shadowMesh;
+
+    /// <summary>A flat dark disc, the template of every blob shadow.</summary>
+    public static GameObject ShadowTemplate()
+    {
+        shadowMesh ??= new MeshBuilder().CylinderAt(Vector3.Zero, 0.5f, 0.02f, Color.white, 16).ToMesh("blob-shadow");
+        return Zorvane.Game.Content.Build.Model("FakeShadow", Templates, shadowMesh, ShadowMaterial, Vector3.Zero, new Vector3(1.3f, 1f, 1.1f));
+    }
+
+    /// <summary>Gives a character model its blob shadow, cast from the given point (the model's root when none).</summary>
+    public static ShadowFixed AddShadow(GameObject model, Transform rayFrom = null)
+    {
+        var s = model.AddComponent<ShadowFixed>();
+        s.fakeShadow = ShadowTemplate();
+        s.pointRaycast = rayFrom ?? model.transform;
+        s.colliderAllow = LayerMask.GetMask("Default", "KVX-Terrain", "KVX-Barrier");
+        return s;
+    }
+
+    public static Material LightRed => Palette.Get("light-red", Color.Hex("#FF3B30"), unlit: true);
+    public static Material LightGreen => Palette.Get("light-green", Color.Hex("#34E36B"), unlit: true);
+    public static Material LightYellow => Palette.Get("light-yellow", Color.Hex("#FFC928"), unlit: true);
+
+    /// <summary>A traffic light on a post beside the track; its lamp cycles red, green, yellow.</summary>
+    public static GameObject TrafficLight(Transform parent, Vector3 localPosition, bool withYellow = true)
+    {
+        var root = Zorvane.Game.Content.Build.Node("TrafficLight", parent, localPosition);
+        var dark = Palette.Get("signal-dark", Color.Hex("#2B2F38"));
+        Zorvane.Game.Content.Build.Model("Post", root.transform, Shapes.Cylinder, dark, new Vector3(0, 1.6f, 0), new Vector3(0.18f, 3.2f, 0.18f));
+        Zorvane.Game.Content.Build.Box("Housing", root.transform, new Vector3(0, 3.5f, 0), new Vector3(0.55f, 0.9f, 0.4f), dark);
+        var lamp = Zorvane.Game.Content.Build.Model("Lamp", root.transform, Shapes.Sphere, LightRed, new Vector3(0, 3.5f, -0.22f), new Vector3(0.42f, 0.42f, 0.2f));
+        var cycle = lamp.AddComponent<ChangeLightFence>();
+        cycle.lightRed = LightRed;
+        cycle.lightGreen = LightGreen;
+        cycle.lightYellow = withYellow ? LightYellow : null;
+        return root;
+    }
+
+    /// <summary>A frame-rate label in the top-left corner, for testing; it counts only when ZORVANE_SHOW_FPS is 1.</summary>
+    static void FrameRateLabel()
+    {
+        var canvas = UiBuild.Canvas("CanvasDebug", 100);
+        // Inactive while it is put together, so the label is published when the controller wakes.
+        canvas.SetActive(false);
+        var label = UiBuild.Label("TextDebug", canvas.transform, UiBuild.TopLeft, new Vector2(8, -8), new Vector2(220, 120), "", 16,
+            Color.white, TextAnchor.UpperLeft);
+        ((RectTransform)label.transform).pivot = new Vector2(0, 1);
+        label.gameObject.AddComponent<Outline>();
+        var debug = canvas.AddComponent<DebugController>();
+        debug.textDebug = label;
+        debug.checkFPS = Environment.GetEnvironmentVariable("ZORVANE_SHOW_FPS") == "1";
+        canvas.SetActive(true);
+    }
+}
