@@ -6,9 +6,9 @@ using Zorvane.Engine.Hosting;
 namespace Zorvane.Engine.Physics;
 
 /// <summary>
-/// Settings and queries of the physics world. Ray and sphere casts skip trigger shapes unless asked
-/// (<see cref="queriesHitTriggers"/> is off), so ground and ceiling probes never stop on a pickup; sphere
-/// overlaps include triggers by default, because clearing the way around the hero must find the pickups too.
+/// Settings and queries of the physics world. Rays, sphere casts and CheckSphere skip trigger shapes unless asked
+/// (<see cref="queriesHitTriggers"/> is off), so ground and ceiling probes never stop on a pickup; OverlapSphere
+/// includes triggers by default, because clearing the way around the hero must find the pickups too.
 /// </summary>
 public static class Physics
 {
