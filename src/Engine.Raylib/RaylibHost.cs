@@ -4,6 +4,7 @@ using Zorvane.Engine.Audio;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Input;
+using Zorvane.Engine.Raylib.Text;
 
 namespace Zorvane.Engine.Raylib;
 
@@ -25,6 +26,21 @@ public sealed class RaylibHost : IDisposable
     public readonly UiPainter Ui;
     /// <summary>The sound backend, or null when there is no device.</summary>
     public readonly RaylibAudio Audio;
+
+    /// <summary>
+    /// The fonts text is drawn and measured with (load them with FontSet.Load after the host opens); null
+    /// uses Raylib's built-in font. The host disposes them when it closes.
+    /// </summary>
+    public FontSet Fonts
+    {
+        get => Ui.Fonts;
+        set
+        {
+            Ui.Fonts = value;
+            // A new measurer object tells every text to lay itself out again.
+            Zorvane.Engine.UI.Text.measurer = new RaylibTextMeasurer(value);
+        }
+    }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -63,6 +79,7 @@ public sealed class RaylibHost : IDisposable
         World = new WorldRenderer(Textures);
         if (!World.ShadersValid) Debug.LogWarning("world shader failed to build; the world draws untextured");
         Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay };
+        Fonts = null;
         Current = this;
     }
 
@@ -216,6 +233,7 @@ public sealed class RaylibHost : IDisposable
         if (!Finished) Finish(screenshotNow: false);
         disposed = true;
         if (shotTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(shotTarget);
+        Ui.Fonts?.Dispose();
         Ui.Dispose();
         World.Dispose();
         Textures.Dispose();
