@@ -25,7 +25,7 @@ public static class LoadingScene
 
         var pool = BuildPool();
         var others = new GameObject("PoolOthers");
-        others.AddComponent<HighItemsController>();
+        TrailContent.Fill(others.AddComponent<HighItemsController>());
 
         var canvas = UiBuild.Canvas("CanvasLoading");
         var bg = UiBuild.Fill("Background", canvas.transform).AddComponent<Image>();

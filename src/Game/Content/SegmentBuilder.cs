@@ -14,7 +14,6 @@ public sealed class SegmentBuilder
     public readonly Transform displays, insteads, coins, coinsInstead;
     public readonly SegmentTheme theme;
     readonly float length;
-    int coinRows;
 
     public SegmentBuilder(string code, SegmentTheme theme, Transform parent, float length = TrackLayout.SegmentLength, int seed = 0)
     {
@@ -126,44 +125,21 @@ public sealed class SegmentBuilder
     /// <summary>A row of coins along a lane, shown by the segment reset.</summary>
     public SegmentBuilder Coins(int lane, float z0, int count, float spacing = 2f, float height = 0.9f)
     {
-        var row = Build.Node("CoinRow" + coinRows++, coins, new Vector3(TrackLayout.LaneX(lane), 0, 0));
-        for (int i = 0; i < count; i++)
-        {
-            var coin = Build.Model("Coin", row.transform, Shapes.Coin, Palette.Coin, new Vector3(0, height, z0 + i * spacing));
-            coin.AddComponent<ItemInformation>().typeItem = TypeItems.coin;
-        }
+        Pickups.CoinRow(coins, lane, z0, count, spacing, height);
         return this;
     }
 
-    /// <summary>A barrier across one lane.</summary>
-    public SegmentBuilder Barrier(int lane, float z, float height = 1.2f)
+    /// <summary>A low barrier across one lane.</summary>
+    public SegmentBuilder Barrier(int lane, float z)
     {
-        var barrier = Build.Node("Barrier", displays, new Vector3(TrackLayout.LaneX(lane), 0, z));
-        barrier.AddComponent<BarrierController>();
-        var stripe = Palette.Get("barrier-red", Color.Hex("#E0452B"));
-        var white = Palette.Get("barrier-white", Color.Hex("#F4F1EA"));
-        Build.Box("Post", barrier.transform, new Vector3(-0.9f, height / 2, 0), new Vector3(0.15f, height, 0.15f), white);
-        Build.Box("Post", barrier.transform, new Vector3(0.9f, height / 2, 0), new Vector3(0.15f, height, 0.15f), white);
-        Build.Box("Board", barrier.transform, new Vector3(0, height - 0.3f, 0), new Vector3(2f, 0.45f, 0.12f), stripe);
+        Obstacles.LowBarrier(displays, lane, z);
         return this;
     }
 
-    /// <summary>A parked train of the given number of cars in one lane.</summary>
+    /// <summary>A parked train of the given number of cars in one lane, centred at z.</summary>
     public SegmentBuilder Train(int lane, float z, int cars = 1, int colorIndex = 0)
     {
-        var train = Build.Node("Train", displays, new Vector3(TrackLayout.LaneX(lane), 0, z));
-        train.AddComponent<BarrierController>();
-        var body = Palette.Get("train-" + colorIndex, Palette.TrainColors[colorIndex % Palette.TrainColors.Length]);
-        var roof = Palette.Get("train-roof", Color.Hex("#D8DCE3"));
-        var window = Palette.Get("train-window", Color.Hex("#1F2C44"));
-        const float carLength = 9f;
-        for (int i = 0; i < cars; i++)
-        {
-            float cz = i * (carLength + 0.6f);
-            Build.Box("Car", train.transform, new Vector3(0, 1.75f, cz), new Vector3(2.1f, 3.1f, carLength), body);
-            Build.Box("Roof", train.transform, new Vector3(0, 3.4f, cz), new Vector3(2.0f, 0.25f, carLength - 0.4f), roof);
-            Build.Box("Windows", train.transform, new Vector3(0, 2.3f, cz), new Vector3(2.14f, 0.8f, carLength - 2f), window);
-        }
+        Obstacles.Train(displays, lane, z, cars, colorIndex);
         return this;
     }
 }

@@ -34,6 +34,8 @@ public static class SoundBank
         "openbox" => Arpeggio(name, new[] { 659f, 880f, 1318f }, 0.1f),
         "near" => Tone(name, 0.4f, 180f, 140f, 0.6f),
         "far" => Tone(name, 0.4f, 140f, 220f, 0.4f),
+        "horn" => Arpeggio(name, new[] { 233f, 185f, 233f }, 0.16f),
+        "pickup" => Arpeggio(name, new[] { 880f, 1175f, 1568f }, 0.05f),
         "music" => Music(name),
         _ => Tone(name, 0.15f, 700f, 700f, 0.4f),
     };

@@ -1,3 +1,4 @@
+using Zorvane.Game.State;
 using Zorvane.Game.Track;
 
 namespace Zorvane.Game.Content;
@@ -26,31 +27,45 @@ public static class TrackCatalog
         var city = SegmentTheme.City;
         var park = SegmentTheme.Park;
 
-        Add(new SegmentBuilder("A00", city, parent).Coins(0, -12, 8));
-        Add(new SegmentBuilder("A01", city, parent).Barrier(0, 6).Coins(-1, -10, 10).Alternatives(40, "A10"));
-        Add(new SegmentBuilder("A02", city, parent).Train(1, 0, 2).Coins(0, -14, 6).Coins(-1, 4, 6));
-        Add(new SegmentBuilder("A03", city, parent).Barrier(-1, -6).Barrier(1, 10).Coins(0, -16, 12));
-        Add(new SegmentBuilder("A04", city, parent).Train(-1, -4, 1, 1).Train(0, 8, 1, 2).Coins(1, -12, 12).Alternatives(30, "A11"));
-        Add(new SegmentBuilder("A05", city, parent).Barrier(0, -8).Barrier(-1, 8).Coins(1, -16, 8).Coins(0, 2, 6));
-        Add(new SegmentBuilder("A06", city, parent).Train(0, -6, 2, 3).Coins(-1, -14, 12).NotForMenu());
-        Add(new SegmentBuilder("A07", city, parent).Barrier(1, -4).Barrier(0, 12).Coins(-1, -12, 14));
-        Add(new SegmentBuilder("A10", city, parent).Train(-1, -8, 2, 2).Train(1, 2, 1).Coins(0, -16, 16));
-        Add(new SegmentBuilder("A11", city, parent).Barrier(-1, -10).Barrier(0, 0).Barrier(1, 10).Coins(0, -6, 4));
+        // The first five segments of each normal scene are what the guided first run loops over: they teach
+        // the moves in the guide's order (dodge left, dodge right, jump, roll), and stay in normal play.
+        Add(new SegmentBuilder("A00", city, parent).Walls().Row(0, -14, 6).Row(-1, 2, 6).Box(TypeItems.key, 1, 10, 30));
+        Add(new SegmentBuilder("A01", city, parent).Walls().Teach(('F', 0, 4), ('T', 1, 4)).Row(-1, -12, 10).Alternatives(40, "A10"));
+        Add(new SegmentBuilder("A02", city, parent).Walls().Teach(('F', -1, 4), ('T', 1, 4)).Row(0, -8, 8).Box(TypeItems.magnet, 0, 16, 35));
+        Add(new SegmentBuilder("A03", city, parent).Walls().Teach(('L', -1, 4), ('L', 0, 4), ('L', 1, 4)).Arc(0, 4).Row(-1, -16, 4));
+        Add(new SegmentBuilder("A04", city, parent).Walls().Teach(('H', -1, 4), ('H', 0, 4), ('H', 1, 4)).Row(0, 10, 4).Row(1, -16, 4)
+            .Box(TypeItems.missions, -1, 14).Alternatives(30, "A11"));
+        Add(new SegmentBuilder("A05", city, parent).Walls().RampWithCoins(0, 2, 1, 1).Parked(-1, 4, 2, 3).Row(1, -14, 10).Box(TypeItems.sneaker, 1, 14, 50));
+        Add(new SegmentBuilder("A06", city, parent).Walls().Moving(1, 13).Low(0, -6).Arc(0, -6).Slow(-1, 6)
+            .Box(TypeItems.jetpack, -1, -14, 35).NotForMenu());
+        Add(new SegmentBuilder("A07", city, parent).Walls().High(1, -4).Low(-1, 8).Full(0, 14).Row(-1, -14, 6)
+            .Box(TypeItems.xpoint, 0, -2, 40).Box(TypeItems.roadBonus, 1, 12, 10));
+        Add(new SegmentBuilder("A10", city, parent).Walls().Parked(-1, 0, 2, 2).Parked(1, 2, 1, 0).Row(0, -16, 14)
+            .Box(TypeItems.hoverboard, 1, 14, 30));
+        Add(new SegmentBuilder("A11", city, parent).Walls().RampWithCoins(1, 0, 2, 3).Slow(0, -6).Low(-1, 10).Row(0, 2, 6)
+            .Box(TypeItems.trampoline, -1, -12, 40));
 
-        Add(new SegmentBuilder("B00", park, parent).Coins(0, -12, 8));
-        Add(new SegmentBuilder("B01", park, parent).Barrier(1, 4).Coins(0, -10, 10).Alternatives(40, "B10"));
-        Add(new SegmentBuilder("B02", park, parent).Train(0, 2, 1, 3).Coins(-1, -14, 14));
-        Add(new SegmentBuilder("B03", park, parent).Barrier(-1, -8).Barrier(0, 8).Coins(1, -14, 12));
-        Add(new SegmentBuilder("B04", park, parent).Train(1, -6, 2, 1).Coins(-1, -10, 8).Coins(0, 6, 6));
-        Add(new SegmentBuilder("B05", park, parent).Barrier(0, -4).Coins(1, -16, 14));
-        Add(new SegmentBuilder("B06", park, parent).Train(-1, 0, 2).Train(1, 4, 1, 2).Coins(0, -16, 16).NotForMenu());
-        Add(new SegmentBuilder("B07", park, parent).Barrier(1, -10).Barrier(-1, 6).Coins(0, -12, 12));
-        Add(new SegmentBuilder("B10", park, parent).Barrier(-1, 0).Barrier(1, 0).Coins(0, -16, 16));
+        Add(new SegmentBuilder("B00", park, parent).Walls().Row(0, -12, 8).Box(TypeItems.key, -1, 10, 40));
+        Add(new SegmentBuilder("B01", park, parent).Walls().Teach(('F', 0, 4), ('T', 1, 4)).Row(-1, -10, 10).Alternatives(40, "B10"));
+        Add(new SegmentBuilder("B02", park, parent).Walls().Teach(('F', -1, 4), ('T', 1, 4)).Row(0, -14, 6).Box(TypeItems.challenge, 0, 14));
+        Add(new SegmentBuilder("B03", park, parent).Walls().Teach(('L', -1, 4), ('L', 0, 4), ('L', 1, 4)).Arc(1, 4).Box(TypeItems.missions, -1, 14));
+        Add(new SegmentBuilder("B04", park, parent).Walls().Teach(('H', -1, 4), ('H', 0, 4), ('H', 1, 4)).Row(0, -16, 4)
+            .Box(TypeItems.scoreBooster, 1, 14, 40));
+        Add(new SegmentBuilder("B05", park, parent).Walls().Moving(-1, 12).Low(0, -8).Arc(0, -8).Row(1, -16, 12).Box(TypeItems.headStart, 1, 16, 30));
+        Add(new SegmentBuilder("B06", park, parent).Walls().RampWithCoins(1, 0, 1, 1).Parked(0, 2, 2, 3).Row(-1, -16, 8)
+            .Box(TypeItems.hoverbike, -1, 12, 35).NotForMenu());
+        Add(new SegmentBuilder("B07", park, parent).Walls().Slow(1, -10).High(-1, 2).Full(0, 12).Row(0, -16, 6)
+            .Box(TypeItems.mysteryBox, 1, 6, 40).Box(TypeItems.balloon, -1, 16, 15));
+        Add(new SegmentBuilder("B10", park, parent).Walls().Low(-1, 0).Low(1, 0).Row(0, -16, 14).Box(TypeItems.roadBonus, 0, 16, 10)
+            .Box(TypeItems.magnet, -1, 12, 40));
 
         for (int i = 0; i < SceneCodes[2].Length; i++)
         {
             var b = new SegmentBuilder(SceneCodes[2][i], SegmentTheme.Gold, parent);
-            for (int lane = -1; lane <= 1; lane++) b.Coins(lane, -18, 18, 2f);
+            b.Walls();
+            for (int lane = -1; lane <= 1; lane++) b.Row(lane, -18, 15);
+            // The reward box waits at the far end of the bonus road.
+            if (i == SceneCodes[2].Length - 1) b.Box(TypeItems.boxBonus, 0, 18);
             Add(b);
         }
         return list;
