@@ -115,7 +115,12 @@ public sealed class RaylibHost : IDisposable
         Audio?.Tick();
 
         bool last = quitRequested || (Options.Frames > 0 && FrameCount >= Options.Frames);
-        string f12 = Zorvane.Engine.Input.Input.GetKeyDown(KeyCode.F12) ? AutoScreenshotPath() : null;
+        string f12 = null;
+        if (Zorvane.Engine.Input.Input.GetKeyDown(KeyCode.F12))
+        {
+            f12 = AutoScreenshotPath();
+            RemoveRaylibScreenshot();
+        }
         string onQuit = last ? Options.ScreenshotPath : null;
 
         Raylib_cs.Raylib.BeginDrawing();
@@ -193,6 +198,21 @@ public sealed class RaylibHost : IDisposable
         var path = Path.Combine(dir, stem + ".png");
         for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"{stem}-{i}.png");
         return path;
+    }
+
+    // Raylib is built to save its own "screenshotNNN.png" into the working directory on F12, just before the
+    // frame in which the game sees the key, and cannot be told not to. That copy lacks the UI, so it goes.
+    static void RemoveRaylibScreenshot()
+    {
+        try
+        {
+            var cutoff = DateTime.Now.AddSeconds(-2);
+            foreach (var f in Directory.EnumerateFiles(Directory.GetCurrentDirectory(), "screenshot???.png"))
+                if (File.GetLastWriteTime(f) >= cutoff) File.Delete(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     void Finish(bool screenshotNow)

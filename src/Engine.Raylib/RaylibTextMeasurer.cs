@@ -10,6 +10,7 @@ namespace Zorvane.Engine.Raylib;
 public sealed class RaylibTextMeasurer : ITextMeasurer
 {
     readonly FontSet fonts;
+    FontChain defaultChain;
 
     /// <param name="fonts">The loaded fonts, or null for Raylib's built-in font.</param>
     public RaylibTextMeasurer(FontSet fonts) { this.fonts = fonts; }
@@ -20,15 +21,17 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
     public float Measure(string text, Font font, int size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return 0f;
-        if (fonts != null) return TextDrawer.MeasureWidth(fonts.Chain(font), text, size);
+        if (fonts != null) return TextDrawer.MeasureWidth(Chain(font), text, size);
         var v = Raylib_cs.Raylib.MeasureTextEx(Raylib_cs.Raylib.GetFontDefault(), text, size, BuiltInSpacing(size));
         // Raylib counts spacing between characters; the layout adds advances, so each character carries one.
         return v.X + BuiltInSpacing(size);
     }
 
+    FontChain Chain(Font font) => font != null ? fonts.Chain(font) : defaultChain ??= fonts.Chain((Font)null);
+
     public float LineHeight(Font font, int size)
     {
-        if (fonts != null) return TextDrawer.LineHeight(fonts.Chain(font), size);
+        if (fonts != null) return TextDrawer.LineHeight(Chain(font), size);
         return size * 1.2f;
     }
 }

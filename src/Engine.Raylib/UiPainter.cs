@@ -24,8 +24,18 @@ public sealed class UiPainter : IDisposable
     readonly byte[] utf8 = new byte[512];
 
     public bool DebugOverlay;
+    FontSet fonts;
+    FontChain defaultChain;
+
     /// <summary>The fonts to draw text with; null draws with Raylib's built-in font.</summary>
-    public FontSet Fonts;
+    public FontSet Fonts
+    {
+        get => fonts;
+        set { fonts = value; defaultChain = null; }
+    }
+
+    // The font set builds a lookup key for the default chain on every call; texts without a font are common.
+    FontChain ChainFor(UI.Font font) => font != null ? fonts.Chain(font) : defaultChain ??= fonts.Chain((UI.Font)null);
 
     int height;
     float scale;
@@ -209,9 +219,9 @@ public sealed class UiPainter : IDisposable
         {
             var b = box;
             b.X += pass * shift;
-            if (Fonts != null)
+            if (fonts != null)
             {
-                var chain = Fonts.Chain(cmd.font);
+                var chain = ChainFor(cmd.font);
                 if (cmd.vertexColors) DrawGlyphs(in cmd, list, chain, b, size);
                 else
                 {
