@@ -29,7 +29,10 @@ public class ChangeHeightFog : Behaviour
         if (matBGFakeCity != null) matBGFakeCity.color = colorOrigin;
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => StepFog();
+
+    /// <summary>One physics step of the fog and backdrop by the hero's height.</summary>
+    internal void StepFog()
     {
         if (Modules.statusGame != StatusGame.flyScene || Modules.mainCharacter == null) return;
         float h = Modules.mainCharacter.transform.position.Y / maxHeight;

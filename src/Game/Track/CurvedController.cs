@@ -27,7 +27,10 @@ public class CurvedController : Behaviour
         myCurved = GetComponent<CurvedWorldController>();
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => StepDrift();
+
+    /// <summary>One physics step of the drift.</summary>
+    internal void StepDrift()
     {
         if (Modules.statusGame != StatusGame.play || myCurved == null) return;
         Drift(ref myCurved.xBend, ref mesRunXBend, ref valueXBend, speedXBend, minXBend, maxXBend);
