@@ -3,6 +3,7 @@ using Zorvane;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Raylib;
+using Zorvane.Engine.Raylib.Text;
 using Zorvane.Game;
 using Zorvane.Game.State;
 
@@ -47,6 +48,8 @@ finally
 
 static int RunWindow(CommandLine options, string dataDir)
 {
+    // Finding and rasterising the fonts needs no window: do it while the window opens.
+    var fonts = Task.Run(() => FontSet.Prepare(40, GameFonts.Requests()));
     RaylibHost host;
     try
     {
@@ -66,6 +69,7 @@ static int RunWindow(CommandLine options, string dataDir)
         Console.Error.WriteLine("Zorvane: " + e.Message);
         return 1;
     }
+    using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir);
     GameStartup.Boot();
     host.Run();
