@@ -30,10 +30,10 @@ public class BootTests
             Assert.Contains("status=menu", game.Output);
         }
         var png = Png.Read(shot);
-        // The main scene: a 3D track in the lower half (no plain background) and the menu's text somewhere.
-        Assert.True(png.DistinctColors(0, png.Height / 2, png.Width, png.Height) > 20, "the lower half shows no track");
-        Assert.True(png.DominantShare(0, png.Height / 2, png.Width, png.Height) < 0.6, "the lower half is one flat colour");
-        Assert.True(png.CountNear(255, 255, 255, 30) > 150, "no light text drawn over the scene");
+        // The track: the sleepers' brown fills much of the lower half.
+        Assert.True(png.CountNear(113, 79, 55, 25, fromY: png.Height / 2) > 3000, "no track in the lower half");
+        // The menu's text: pure white glyphs below the sky (the lit world never reaches pure white).
+        Assert.True(png.CountNear(255, 255, 255, 5, fromY: png.Height * 3 / 10) > 100, "no text drawn over the scene");
 
         var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
         Assert.Equal(1, store.GetProperty("SaveTotalUseGame").GetInt32());

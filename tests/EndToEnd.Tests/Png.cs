@@ -106,10 +106,10 @@ public sealed class Png
         return total == 0 ? 1 : counts.Values.Max() / (double)total;
     }
 
-    public int CountNear(int r, int g, int b, int tolerance)
+    public int CountNear(int r, int g, int b, int tolerance, int fromY = 0)
     {
         int n = 0;
-        for (int y = 0; y < Height; y++)
+        for (int y = fromY; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 var p = At(x, y);
