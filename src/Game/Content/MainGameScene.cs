@@ -36,40 +36,11 @@ public static class MainGameScene
         terrain.destanShowMore = 15f;
         terrain.maxShowTerrainFront = 5;
 
-        BuildHud(cameraObject);
+        cameraObject.AddComponent<Runner.CameraFollowSimple>();
+        Characters.Publish();
+        // The main page with its HUD, dialogs and page containers.
+        PagesMain.Build(cameraObject);
         Scenery.Build(cameraObject);
-        cameraObject.AddComponent<PageMainGame>();
         cameraObject.SetActive(true);
-    }
-
-    static void BuildHud(GameObject owner)
-    {
-        var canvas = UiBuild.Canvas("CanvasMainGame");
-        var main = UiBuild.Fill("ContainMainGame", canvas.transform);
-        Modules.containMainGame = main;
-
-        var menu = UiBuild.Fill("PanelMenu", main.transform);
-        var title = UiBuild.Label("Title", menu.transform, UiBuild.Top, new Vector2(0, -110), new Vector2(440, 80),
-            AllLanguages.gameName.ToUpperInvariant(), 60, Color.Hex("#FFD23F"));
-        title.gameObject.AddComponent<Outline>();
-        var tap = UiBuild.Label("TextTapToPlay", menu.transform, UiBuild.Bottom, new Vector2(0, 150), new Vector2(440, 60),
-            AllLanguages.Text(AllLanguages.menuTapToPlay), 34);
-        tap.gameObject.AddComponent<Outline>();
-
-        var hud = UiBuild.Fill("PanelHud", main.transform);
-        Modules.textScorePlay = UiBuild.Label("TextScore", hud.transform, UiBuild.TopRight, new Vector2(-20, -30), new Vector2(220, 44),
-            "0000000", 34, Color.white, TextAnchor.MiddleRight);
-        ((RectTransform)Modules.textScorePlay.transform).pivot = new Vector2(1, 1);
-        Modules.textCoinPlay = UiBuild.Label("TextCoin", hud.transform, UiBuild.TopRight, new Vector2(-20, -80), new Vector2(220, 40),
-            "0", 30, Color.Hex("#FFD23F"), TextAnchor.MiddleRight);
-        ((RectTransform)Modules.textCoinPlay.transform).pivot = new Vector2(1, 1);
-        Modules.textXPointPlay = UiBuild.Label("TextXPoint", hud.transform, UiBuild.TopRight, new Vector2(-250, -30), new Vector2(80, 44),
-            "x1", 30, Color.Hex("#7CF3FF"), TextAnchor.MiddleRight);
-        ((RectTransform)Modules.textXPointPlay.transform).pivot = new Vector2(1, 1);
-        hud.SetActive(false);
-
-        Modules.containMesItems = UiBuild.Rect("ContainMesItems", main.transform, UiBuild.Center, Vector2.Zero, Vector2.Zero);
-        Modules.containButtonBuy = UiBuild.Rect("ContainButtonBuy", main.transform, UiBuild.BottomLeft, new Vector2(90, 160), Vector2.Zero);
-        Modules.containEffectAddPoint = UiBuild.Fill("ContainEffectAddPoint", main.transform);
     }
 }

@@ -53,11 +53,13 @@ public static class UiBuild
         return label;
     }
 
+    /// <param name="clickSound">off for buttons whose handler plays its own sound (or none) at its own moment</param>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,
-        string text = null, int fontSize = 26, Action onClick = null)
+        string text = null, int fontSize = 26, Action onClick = null, bool clickSound = true)
     {
         var image = Panel(name, parent, anchor, position, size, color, Sprites.Rounded);
         var button = image.gameObject.AddComponent<Button>();
+        button.playClickSound = clickSound;
         if (text != null)
         {
             var label = Label("Text", image.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, text, fontSize);
@@ -69,7 +71,66 @@ public static class UiBuild
         return button;
     }
 
+    /// <summary>A picture that keeps its aspect and lets the pointer through.</summary>
+    public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color? color = null)
+    {
+        var image = Panel(name, parent, anchor, position, size, color ?? Color.white, sprite);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A panel drawn for looks only: the pointer goes through it to what lies behind.</summary>
+    public static Image Backdrop(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite sprite = null)
+    {
+        var image = Panel(name, parent, anchor, position, size, color, sprite ?? Sprites.Rounded);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A full-screen tint; it takes the pointer, so nothing behind it can be pressed.</summary>
+    public static Image Dim(string name, Transform parent, Color color)
+    {
+        var image = Fill(name, parent).AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    /// <summary>A label with a dark outline, readable over the moving world.</summary>
+    public static Text OutlinedLabel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text,
+        int fontSize = 28, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Label(name, parent, anchor, position, size, text, fontSize, color, alignment);
+        label.gameObject.AddComponent<Outline>().effectColor = new Color(0, 0, 0, 0.75f);
+        return label;
+    }
+
+    /// <summary>A horizontal slider from 0 to 1 with a track, a fill and a round handle.</summary>
+    public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var root = Panel(name, parent, anchor, position, size, new Color(1, 1, 1, 0.18f), Sprites.Rounded);
+        var slider = root.gameObject.AddComponent<Slider>();
+        slider.transition = Selectable.Transition.None;
+        var fillArea = Fill("Fill Area", root.transform, 6, 6, 6, 6);
+        var fillImage = Fill("Fill", fillArea.transform).AddComponent<Image>();
+        fillImage.sprite = Sprites.Rounded;
+        fillImage.color = fill;
+        fillImage.raycastTarget = false;
+        var handleArea = Fill("Handle Slide Area", root.transform, size.Y / 2, 0, size.Y / 2, 0);
+        var handle = Rect("Handle", handleArea.transform, Center, Vector2.Zero, new Vector2(size.Y + 8, size.Y + 8));
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.sprite = Sprites.Circle;
+        handleImage.raycastTarget = false;
+        slider.fillRect = (RectTransform)fillImage.transform;
+        slider.handleRect = (RectTransform)handle.transform;
+        return slider;
+    }
+
+    public static RectTransform RT(GameObject go) => (RectTransform)go.transform;
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);

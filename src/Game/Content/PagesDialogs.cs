@@ -1,0 +1,293 @@
+using Zorvane.Engine.Animation;
+using Zorvane.Game.Progress;
+using Zorvane.Game.UI;
+
+namespace Zorvane.Game.Content;
+
+/// <summary>
+/// The dialogs of the main scene: settings and its language list, pause and the resume countdown, save-me and
+/// buy-keys, rate, the first-run bonus, and the missions and challenge boxes. Each is a full-screen object
+/// (a dim that keeps the pointer off the page behind it) holding a "Box" that the open and close animations
+/// scale; they run on unscaled time, so they work while the game is frozen.
+/// </summary>
+public static class PagesDialogs
+{
+    static AnimatorController dialogController, countController;
+
+    public static void Build(PageMainGame page, Transform canvas, Transform templates)
+    {
+        page.mesSetting = Settings(page, canvas);
+        page.listLanguageBox = LanguageList(page, canvas);
+        page.mesSetting.GetComponent<MessageSetting>().listLanguages = page.listLanguageBox;
+        page.mesPauseGame = Pause(page, canvas);
+        page.mesCountTime = CountTime(canvas, templates, out var effect);
+        var pause = page.mesPauseGame.GetComponent<MessagePauseGame>();
+        pause.countTimeResume = page.mesCountTime;
+        pause.effectCount = effect;
+        var list = page.listLanguageBox.GetComponent<MessageListLanguage>();
+        list.settingBox = page.mesSetting;
+        list.pauseBox = page.mesPauseGame;
+        page.mesSaveMeBox = SaveMe(canvas);
+        page.mesNotEnoughKey = BuyKeys(page, canvas);
+        page.rateBox = Rate(canvas);
+        page.bonusFirstBox = BonusFirst(page, canvas);
+        page.missionsBox = Simple("MissionsBox", canvas, Lang.AllLanguages.menuTitleMissions, Lang.AllLanguages.menuNoMissions);
+        page.challengeBox = Simple("ChallengeBox", canvas, Lang.AllLanguages.menuTitleChallenge, Lang.AllLanguages.menuNoChallenge);
+    }
+
+    /// <summary>The dialog's open ("TriOpen", with its sound) and close ("TriClose", ending in DeactiveBox) on the "Box".</summary>
+    public static AnimatorController DialogController
+    {
+        get
+        {
+            if (dialogController != null) return dialogController;
+            var c = new AnimatorController("DialogBox");
+            c.AddTrigger("TriOpen").AddTrigger("TriClose");
+            c.AddState("Idle");
+            c.AddState("Open", new AnimationClip("BoxOpen").AddScale("Box", 0f, new Vector3(0.6f, 0.6f, 1))
+                .AddScale("Box", 0.12f, new Vector3(1.06f, 1.06f, 1)).AddScale("Box", 0.2f, Vector3.One).AddEvent(0f, "PlayAudioShow"));
+            c.AddState("Close", new AnimationClip("BoxClose").AddScale("Box", 0f, Vector3.One)
+                .AddScale("Box", 0.16f, new Vector3(0.6f, 0.6f, 1)).AddEvent(0.16f, "DeactiveBox"));
+            c.AddAnyStateTransition("Open").If("TriOpen");
+            c.AddAnyStateTransition("Close").If("TriClose");
+            return dialogController = c;
+        }
+    }
+
+    /// <summary>A hidden full-screen dialog object with its dim and its box; add its controller before it is first shown.</summary>
+    static GameObject Dialog(string name, Transform canvas, Vector2 boxSize, out Transform box, Vector2? boxPosition = null, float dim = 0.55f)
+    {
+        var root = UiBuild.Fill(name, canvas);
+        root.SetActive(false);
+        UiBuild.Dim("Dim", root.transform, new Color(0, 0, 0, dim));
+        var panel = UiBuild.Panel("Box", root.transform, UiBuild.Center, boxPosition ?? Vector2.Zero, boxSize, PagesMain.Navy, Sprites.Rounded);
+        panel.gameObject.AddComponent<Outline>().effectColor = new Color(1, 1, 1, 0.25f);
+        box = panel.transform;
+        PanelAnimations.Attach(root, DialogController);
+        root.AddComponent<DeactiveMessageBox>();
+        return root;
+    }
+
+    static Text Title(Transform box, float y, int size = 34) =>
+        UiBuild.OutlinedLabel("TextTitle", box, UiBuild.Top, new Vector2(0, y), new Vector2(UiBuild.RT(box.gameObject).sizeDelta.X - 40, 50), "", size, PagesMain.Yellow);
+
+    static Button CloseButton(Transform box, Action onClick, bool clickSound = true)
+    {
+        var b = UiBuild.Button("ButtonClose", box, UiBuild.TopRight, new Vector2(-10, -10), new Vector2(44, 44), PagesMain.Red, "X", 24, onClick, clickSound);
+        return b;
+    }
+
+    static GameObject Settings(PageMainGame page, Transform canvas)
+    {
+        var root = Dialog("MesSetting", canvas, new Vector2(440, 720), out var box);
+        var s = root.AddComponent<MessageSetting>();
+        s.textTitle = Title(box, -40);
+        // Every handler of this dialog plays the button sound itself, at the moment its setting asks for.
+        CloseButton(box, s.ButtonCloseMessage, clickSound: false);
+
+        float y = -100;
+        Text Row(string name, out Text value, Action onClick, Color color)
+        {
+            var label = UiBuild.Label("Text" + name, box, UiBuild.TopLeft, new Vector2(24 + 120, y), new Vector2(240, 50), "", 20, Color.white, TextAnchor.MiddleLeft);
+            label.resizeTextForBestFit = true;
+            label.resizeTextMinSize = 12;
+            label.resizeTextMaxSize = 20;
+            var b = UiBuild.Button("Button" + name, box, UiBuild.TopRight, new Vector2(-90, y), new Vector2(140, 46), color, "", 22, onClick, clickSound: false);
+            value = b.GetComponentInChildren<Text>(true);
+            value.name = "Value" + name;
+            y -= 60;
+            return label;
+        }
+
+        s.textLanguage = Row("Language", out s.valueLanguage, s.ButtonLanguageClick, PagesMain.Blue);
+        s.iconFlag = UiBuild.Icon("IconFlag", box.Find("ButtonLanguage"), UiBuild.Left, new Vector2(22, 0), new Vector2(30, 22), null);
+        s.iconFlag.enabled = Lang.AllLanguages.listIconLang.Count > 0;
+        s.textBGMusic = Row("BGMusic", out s.valueVolumeBG, s.ButtonVolumeBGClick, PagesMain.Blue);
+        s.textAGMusic = Row("AGMusic", out s.valueVolumeAT, s.ButtonVolumeATClick, PagesMain.Blue);
+        s.textLevelEffect = Row("LevelEffect", out s.valueReducedEffect, s.ButtonReducedEffects, PagesMain.Blue);
+        // Sky effects only show their value: there is no control for them.
+        s.textSkyEffect = Row("SkyEffect", out s.valueSkyEffect, null, new Color(0.3f, 0.35f, 0.5f, 1f));
+        box.Find("ButtonSkyEffect").GetComponent<Button>().interactable = false;
+
+        s.textSensitivity = UiBuild.Label("TextSensitivity", box, UiBuild.TopLeft, new Vector2(144, y), new Vector2(240, 50), "", 20, Color.white, TextAnchor.MiddleLeft);
+        s.sliderSensitivity = UiBuild.Slider("SliderSensitivity", box, UiBuild.TopRight, new Vector2(-90, y), new Vector2(150, 26), PagesMain.Green);
+        s.sliderSensitivity.onValueChanged.AddListener(_ => s.SliderSensitivity());
+        y -= 60;
+        s.textCompetitor = Row("Competitor", out s.valueCountryEnemy, s.ButtonCountryEnemy, PagesMain.Blue);
+        s.textCurvedWorld = Row("CurvedWorld", out s.valueCurvedWorld, s.ButtonCurvedWorld, PagesMain.Blue);
+
+        y -= 6;
+        s.textButtonPrivacyPolicy = UiBuild.Button("ButtonPrivacyPolicy", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 48), PagesMain.Green,
+            "", 22, s.ButtonPrivacyPolicy, clickSound: false).GetComponentInChildren<Text>(true);
+        y -= 60;
+        s.textButtonQuitGame = UiBuild.Button("ButtonQuitGame", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 48), PagesMain.Red,
+            "", 22, s.ButtonQuitGame, clickSound: false).GetComponentInChildren<Text>(true);
+        return root;
+    }
+
+    static GameObject LanguageList(PageMainGame page, Transform canvas)
+    {
+        var root = Dialog("ListLanguageBox", canvas, new Vector2(400, 720), out var box);
+        var list = root.AddComponent<MessageListLanguage>();
+        list.textTitle = Title(box, -40);
+        // Closing plays its own sound.
+        CloseButton(box, list.CloseListLanguage, clickSound: false);
+
+        var content = UiBuild.Rect("ContentList", box, UiBuild.Top, new Vector2(0, -84), new Vector2(360, 600), new Vector2(0.5f, 1f));
+        var layout = content.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 6;
+        layout.childControlHeight = false;
+        layout.childControlWidth = true;
+        layout.childForceExpandHeight = false;
+        var item = UiBuild.Button("Item", content.transform, UiBuild.Top, Vector2.Zero, new Vector2(360, 48), PagesMain.Blue);
+        item.gameObject.AddComponent<LayoutElement>().preferredHeight = 48;
+        UiBuild.Icon("Avatar", item.transform, UiBuild.Left, new Vector2(28, 0), new Vector2(34, 26), null).enabled = Lang.AllLanguages.listIconLang.Count > 0;
+        UiBuild.Label("Name", item.transform, UiBuild.Center, Vector2.Zero, new Vector2(300, 44), "", 24);
+        var row = item.gameObject.AddComponent<ButtonLanguage>();
+        item.onClick.AddListener(row.ClickButton);
+        list.contentList = content;
+        return root;
+    }
+
+    static GameObject Pause(PageMainGame page, Transform canvas)
+    {
+        var root = Dialog("MesPauseGame", canvas, new Vector2(360, 380), out var box);
+        var p = root.AddComponent<MessagePauseGame>();
+        UiBuild.Icon("Icon", box, UiBuild.Top, new Vector2(0, -60), new Vector2(64, 64), PagesIcons.Pause);
+        // Resume plays its sound after starting the countdown; home plays none.
+        var resume = UiBuild.Button("ButtonResume", box, UiBuild.Center, new Vector2(0, 30), new Vector2(260, 64), PagesMain.Green, null, 34, p.ButtonCloseClick, clickSound: false);
+        UiBuild.Icon("Icon", resume.transform, UiBuild.Center, Vector2.Zero, new Vector2(44, 44), PagesIcons.Play);
+        p.textSetting = UiBuild.Button("ButtonSetting", box, UiBuild.Center, new Vector2(0, -50), new Vector2(260, 56), PagesMain.Blue,
+            "", 24, page.ButtonSettingClick).GetComponentInChildren<Text>(true);
+        p.textGoHome = UiBuild.Button("ButtonHome", box, UiBuild.Center, new Vector2(0, -122), new Vector2(260, 56), PagesMain.Orange,
+            "", 24, p.ButtonHomeClick, clickSound: false).GetComponentInChildren<Text>(true);
+        return root;
+    }
+
+    /// <summary>"Resume in" and the counting number, whose animation calls UpdateValueCount once a second.</summary>
+    static GameObject CountTime(Transform canvas, Transform templates, out GameObject effect)
+    {
+        var root = UiBuild.Fill("MesCountTime", canvas);
+        root.SetActive(false);
+        var count = root.AddComponent<MessageTimeCount>();
+        count.textStartIn = UiBuild.OutlinedLabel("TextStartIn", root.transform, UiBuild.Center, new Vector2(0, 60), new Vector2(400, 60), "", 40, Color.white);
+        count.pointShow = new Vector3(0, -35, 0);
+
+        var number = UiBuild.OutlinedLabel("EffectCount", templates, UiBuild.Center, Vector2.Zero, new Vector2(200, 140), "3", 110, PagesMain.Yellow);
+        number.gameObject.AddComponent<UpdateCountTime>().myText = number;
+        PanelAnimations.Attach(number.gameObject, CountController);
+        effect = number.gameObject;
+        return root;
+    }
+
+    /// <summary>One beat a second: the number pops and settles, then counts down.</summary>
+    static AnimatorController CountController
+    {
+        get
+        {
+            if (countController != null) return countController;
+            var c = new AnimatorController("CountTime");
+            var clip = new AnimationClip("CountBeat", WrapMode.Loop, 1f)
+                .AddScale("", 0f, new Vector3(1.5f, 1.5f, 1)).AddScale("", 0.25f, Vector3.One).AddScale("", 1f, new Vector3(0.9f, 0.9f, 1))
+                .AddEvent(1f, "UpdateValueCount");
+            c.AddState("Count", clip);
+            return countController = c;
+        }
+    }
+
+    static GameObject SaveMe(Transform canvas)
+    {
+        var root = Dialog("MesSaveMeBox", canvas, new Vector2(320, 300), out var box, new Vector2(0, 40), dim: 0.3f);
+        var m = root.AddComponent<MessageSaveMe>();
+        // A tap beside the dialog gives up the offer, silently.
+        var dim = root.transform.Find("Dim").gameObject.AddComponent<Button>();
+        dim.playClickSound = false;
+        dim.transition = Selectable.Transition.None;
+        dim.onClick.AddListener(m.PanelOutsideClick);
+
+        m.textSaveMe = Title(box, -36, 36);
+        var ringBack = UiBuild.Icon("RingBack", box, UiBuild.Center, new Vector2(0, 10), new Vector2(120, 120), Sprites.Circle, new Color(0, 0, 0, 0.4f));
+        var ring = UiBuild.Icon("IconCooldown", box, UiBuild.Center, new Vector2(0, 10), new Vector2(120, 120), Sprites.Circle, PagesMain.Green);
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        ring.fillClockwise = false;
+        m.iconCooldown = ring;
+        // The save-me button plays its own sound, only while time is left.
+        var pay = UiBuild.Button("ButtonSaveMe", box, UiBuild.Center, new Vector2(0, 10), new Vector2(96, 96), PagesMain.Blue, null, 26, m.ButtonSaveMeClick, clickSound: false);
+        pay.GetComponent<Image>().sprite = Sprites.Circle;
+        UiBuild.Icon("IconKey", pay.transform, UiBuild.Center, new Vector2(-18, 0), new Vector2(40, 40), PagesIcons.Key);
+        m.textKey = UiBuild.OutlinedLabel("TextKey", pay.transform, UiBuild.Center, new Vector2(22, 0), new Vector2(44, 44), "1", 30);
+
+        var have = UiBuild.Backdrop("PanelTotalKey", box, UiBuild.Bottom, new Vector2(0, 40), new Vector2(160, 40), PagesMain.Glass);
+        UiBuild.Icon("IconKey", have.transform, UiBuild.Left, new Vector2(26, 0), new Vector2(30, 30), PagesIcons.Key);
+        m.totalTextKey = UiBuild.Label("TotalTextKey", have.transform, UiBuild.Center, new Vector2(16, 0), new Vector2(100, 36), "0", 24);
+        var share = UiBuild.Button("ButShareVideo", box, UiBuild.Bottom, new Vector2(0, -26), new Vector2(200, 40), PagesMain.Orange, "", 18);
+        share.interactable = false;
+        m.textButUpVideo = share.GetComponentInChildren<Text>(true);
+        var status = share.gameObject.AddComponent<State.ButtonStatus>();
+        status.myBackground = share.GetComponent<Image>();
+        status.myText = m.textButUpVideo;
+        status.disableColorBackground = new Color(0.4f, 0.4f, 0.4f, 0.7f);
+        m.butShareVideo = share.gameObject;
+        return root;
+    }
+
+    static GameObject BuyKeys(PageMainGame page, Transform canvas)
+    {
+        var root = Dialog("MesNotEnoughKey", canvas, new Vector2(380, 320), out var box);
+        var b = root.AddComponent<MessageBuyKeys>();
+        UiBuild.Icon("IconKey", box, UiBuild.Top, new Vector2(0, -56), new Vector2(64, 64), PagesIcons.Key);
+        page.textNeedKeys = UiBuild.OutlinedLabel("TextNeedKeys", box, UiBuild.Top, new Vector2(0, -116), new Vector2(340, 44), "", 30, PagesMain.Yellow);
+        var have = UiBuild.Backdrop("PanelTotalKey", box, UiBuild.Top, new Vector2(0, -166), new Vector2(160, 40), PagesMain.Glass);
+        UiBuild.Icon("IconKey", have.transform, UiBuild.Left, new Vector2(26, 0), new Vector2(30, 30), PagesIcons.Key);
+        page.textTotalKeySave = UiBuild.Label("TextTotalKeySave", have.transform, UiBuild.Center, new Vector2(16, 0), new Vector2(100, 36), "0", 24);
+        page.textNoteGetFree = UiBuild.Label("TextNoteGetFree", box, UiBuild.Top, new Vector2(0, -210), new Vector2(340, 36), "", 18, new Color(0.8f, 0.85f, 1f));
+        // Apply sounds only when the revive fails; cancel after ending the run.
+        page.textButApply = UiBuild.Button("ButtonApply", box, UiBuild.Bottom, new Vector2(-90, 46), new Vector2(160, 56), PagesMain.Green,
+            "", 24, b.ButtonApply, clickSound: false).GetComponentInChildren<Text>(true);
+        page.textButCancel = UiBuild.Button("ButtonCancel", box, UiBuild.Bottom, new Vector2(90, 46), new Vector2(160, 56), PagesMain.Red,
+            "", 24, b.ButtonCancel, clickSound: false).GetComponentInChildren<Text>(true);
+        return root;
+    }
+
+    static GameObject Rate(Transform canvas)
+    {
+        var root = Dialog("RateBox", canvas, new Vector2(380, 300), out var box);
+        var r = root.AddComponent<MessageRate>();
+        r.textTitle = Title(box, -40);
+        CloseButton(box, r.ButtonCloseClick, clickSound: false);
+        r.textNote = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, 10), new Vector2(340, 90), "", 26);
+        r.textButton = UiBuild.Button("ButtonRate", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
+            "", 26, r.ButtonRateClick, clickSound: false).GetComponentInChildren<Text>(true);
+        return root;
+    }
+
+    static GameObject BonusFirst(PageMainGame page, Transform canvas)
+    {
+        var root = Dialog("BonusFirstBox", canvas, new Vector2(400, 420), out var box);
+        var m = root.AddComponent<MessageBonusFirst>();
+        page.textTitleBonusFirst = Title(box, -40);
+        UiBuild.Icon("IconCoin", box, UiBuild.Center, new Vector2(-60, 70), new Vector2(80, 80), PagesIcons.Coin);
+        UiBuild.Icon("IconHoverboard", box, UiBuild.Center, new Vector2(60, 70), new Vector2(90, 90), PagesIcons.Hoverboard);
+        page.textContentBonusFirst = UiBuild.Label("TextContent", box, UiBuild.Center, new Vector2(0, -40), new Vector2(360, 110), "", 22);
+        page.textButtonBonusFirst = UiBuild.Button("ButtonClose", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
+            "", 26, m.ButtonCloseBox, clickSound: false).GetComponentInChildren<Text>(true);
+        return root;
+    }
+
+    /// <summary>A box with a title, a note and a close button (the missions and challenge lists until they have their own).</summary>
+    static GameObject Simple(string name, Transform canvas, List<string> title, List<string> note)
+    {
+        var root = Dialog(name, canvas, new Vector2(400, 300), out var box);
+        var m = root.AddComponent<MessageSimpleBox>();
+        var t = Title(box, -40);
+        var n = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, -10), new Vector2(360, 120), "", 22);
+        CloseButton(box, m.ButtonCloseClick);
+        m.textTitle = t;
+        m.titleTexts = title;
+        m.textNote = n;
+        m.noteTexts = note;
+        return root;
+    }
+}
