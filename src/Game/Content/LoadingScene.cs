@@ -70,6 +70,10 @@ public static class LoadingScene
         for (int i = 0; i < 8; i++) r.audioSource.Add(go.AddComponent<AudioSource>());
         foreach (var f in Fonts.ForLanguages(regular: true)) r.listFontLangA.Add(f);
         foreach (var f in Fonts.ForLanguages(regular: false)) r.listFontLangB.Add(f);
+        r.listIconBonus.AddRange(PagesIcons.BonusIcons());
+        r.iconHeadStart = PagesIcons.HeadStart;
+        r.iconScoreBooster = PagesIcons.ScoreBooster;
+        r.iconAvatarNull = PagesIcons.AvatarNull;
         r.audioBackgrond = SoundBank.Get("music");
         r.audioRoadBonus = SoundBank.Get("music");
         r.audioButton = SoundBank.Get("button");
