@@ -29,9 +29,11 @@ public partial class PageMainGame
         var animator = GetComponent<Animator>();
         if (animator != null)
         {
+            // "TriReset": the page's animation back to its menu state, whatever it played before.
             animator.enabled = true;
             animator.ResetTrigger("TriPlay");
-            animator.SetTrigger("TriReset");
+            if (animator.HasState("Idle")) animator.Play("Idle");
+            else animator.SetTrigger("TriReset");
         }
 
         containMainGame?.SetActive(true);

@@ -27,8 +27,10 @@ public partial class PageMainGame
         var animator = GetComponent<Animator>();
         if (animator != null && animator.isActiveAndEnabled)
         {
+            // "TriPlay": the tap animation from its start, even right after a reset in the same frame.
             animator.ResetTrigger("TriReset");
-            animator.SetTrigger("TriPlay");
+            if (animator.HasState("Play")) animator.Play("Play");
+            else animator.SetTrigger("TriPlay");
         }
         else StartMainGame();
     }
