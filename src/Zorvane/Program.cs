@@ -37,9 +37,26 @@ if (string.IsNullOrEmpty(options.ScoreServer) && string.IsNullOrEmpty(Environmen
     }
 }
 
+// A replay runs on the seed it was recorded with; its commands replace the live input.
+Zorvane.Game.Runner.InputReplay replay = null;
+if (options.Replay != null)
+{
+    try { replay = Zorvane.Game.Runner.InputReplay.Load(options.Replay); }
+    catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Zorvane: cannot replay {options.Replay}: {e.Message}");
+        return 2;
+    }
+    options.Seed = replay.seed;
+    replay.Begin();
+}
+if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
+
 try
 {
-    return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+    int code = options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+    if (options.Record != null) Zorvane.Game.Runner.InputRecorder.current?.Save(options.Record);
+    return code;
 }
 finally
 {

@@ -48,15 +48,49 @@ public sealed class SegmentBuilder
         return this;
     }
 
+    /// <summary>Stretches of the segment (start z, end z) where the ground is missing.</summary>
+    readonly List<(float from, float to)> gaps = new();
+    GameObject groundModel, groundColliders;
+
+    /// <summary>Layer of everything the hero runs on; the ground probe of the hero looks for it.</summary>
+    public const string TerrainLayer = "KVX-Terrain";
+    /// <summary>Layers of overhead structures: the ceiling probe locks the hoverbike under anything not on "Default".</summary>
+    public const string BridgeLayer = "KVX-Bridge", TunnelLayer = "KVX-Tunnel";
+    /// <summary>Height of the underside of bridges and tunnel roofs: above any jump, below a flight.</summary>
+    public const float CeilingHeight = 6.5f;
+
+    /// <summary>The stretches of ground between the gaps, in order along the segment.</summary>
+    List<(float from, float to)> GroundPieces()
+    {
+        var pieces = new List<(float, float)>();
+        float half = length / 2f, z = -half;
+        var sorted = new List<(float from, float to)>(gaps);
+        sorted.Sort((a, b) => a.from.CompareTo(b.from));
+        foreach (var (from, to) in sorted)
+        {
+            if (from > z) pieces.Add((z, from));
+            z = MathF.Max(z, to);
+        }
+        if (z < half) pieces.Add((z, half));
+        return pieces;
+    }
+
     void BuildGround()
     {
+        if (groundModel != null) EngineObject.DestroyImmediate(groundModel);
+        if (groundColliders != null) EngineObject.DestroyImmediate(groundColliders);
         var mb = new MeshBuilder();
         float half = length / 2f;
+        var pieces = GroundPieces();
         if (theme == SegmentTheme.Gold)
         {
-            mb.BoxAt(new Vector3(0, -0.25f, 0), new Vector3(TrackLayout.LaneWidth * 3.4f, 0.5f, length), Color.Hex("#F2B632"));
-            for (int lane = -1; lane <= 1; lane += 2)
-                mb.BoxAt(new Vector3(lane * TrackLayout.LaneWidth * 0.5f, 0.01f, 0), new Vector3(0.12f, 0.04f, length), Color.Hex("#FFF1B8"));
+            foreach (var (from, to) in pieces)
+            {
+                float c = (from + to) / 2f, l = to - from;
+                mb.BoxAt(new Vector3(0, -0.25f, c), new Vector3(TrackLayout.LaneWidth * 3.4f, 0.5f, l), Color.Hex("#F2B632"));
+                for (int lane = -1; lane <= 1; lane += 2)
+                    mb.BoxAt(new Vector3(lane * TrackLayout.LaneWidth * 0.5f, 0.01f, c), new Vector3(0.12f, 0.04f, l), Color.Hex("#FFF1B8"));
+            }
             for (float z = -half + 2f; z < half; z += 4f)
             {
                 mb.BoxAt(new Vector3(-TrackLayout.LaneWidth * 1.75f, 0.3f, z), new Vector3(0.3f, 0.6f, 0.3f), Color.Hex("#FFE27A"));
@@ -67,19 +101,84 @@ public sealed class SegmentBuilder
         {
             var bed = theme == SegmentTheme.City ? Color.Hex("#8C8577") : Color.Hex("#A89F8A");
             var outside = theme == SegmentTheme.City ? Color.Hex("#9A9AA0") : Color.Hex("#7DBE5A");
-            mb.BoxAt(new Vector3(0, -0.25f, 0), new Vector3(TrackLayout.LaneWidth * 3.3f, 0.5f, length), bed);
             mb.BoxAt(new Vector3(-TrackLayout.LaneWidth * 3.6f, -0.3f, 0), new Vector3(TrackLayout.LaneWidth * 4f, 0.5f, length), outside);
             mb.BoxAt(new Vector3(TrackLayout.LaneWidth * 3.6f, -0.3f, 0), new Vector3(TrackLayout.LaneWidth * 4f, 0.5f, length), outside);
-            for (int lane = -1; lane <= 1; lane++)
+            foreach (var (from, to) in pieces)
             {
-                float x = TrackLayout.LaneX(lane);
-                for (float z = -half + 0.5f; z < half; z += 1.25f)
-                    mb.BoxAt(new Vector3(x, 0.03f, z), new Vector3(TrackLayout.RailGauge + 0.5f, 0.08f, 0.28f), Color.Hex("#6B4A32"));
-                mb.BoxAt(new Vector3(x - TrackLayout.RailGauge / 2, 0.14f, 0), new Vector3(0.1f, 0.16f, length), Color.Hex("#C9CED6"));
-                mb.BoxAt(new Vector3(x + TrackLayout.RailGauge / 2, 0.14f, 0), new Vector3(0.1f, 0.16f, length), Color.Hex("#C9CED6"));
+                float c = (from + to) / 2f, l = to - from;
+                mb.BoxAt(new Vector3(0, -0.25f, c), new Vector3(TrackLayout.LaneWidth * 3.3f, 0.5f, l), bed);
+                for (int lane = -1; lane <= 1; lane++)
+                {
+                    float x = TrackLayout.LaneX(lane);
+                    for (float z = from + 0.5f; z < to; z += 1.25f)
+                        mb.BoxAt(new Vector3(x, 0.03f, z), new Vector3(TrackLayout.RailGauge + 0.5f, 0.08f, 0.28f), Color.Hex("#6B4A32"));
+                    mb.BoxAt(new Vector3(x - TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"));
+                    mb.BoxAt(new Vector3(x + TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"));
+                }
             }
         }
-        Build.Model("Ground", root.transform, mb.ToMesh(info.codeTerrain + "-ground"), Palette.White, Vector3.Zero);
+        // A gap shows as a dark pit with a warning stripe on its near edge.
+        foreach (var (from, to) in gaps)
+        {
+            mb.BoxAt(new Vector3(0, -3.2f, (from + to) / 2f), new Vector3(TrackLayout.LaneWidth * 3.3f, 0.2f, to - from), Color.Hex("#1E1A17"));
+            mb.BoxAt(new Vector3(0, 0.02f, from - 0.3f), new Vector3(TrackLayout.LaneWidth * 3.3f, 0.05f, 0.6f), Color.Hex("#F2C12E"));
+        }
+        groundModel = Build.Model("Ground", root.transform, mb.ToMesh(info.codeTerrain + "-ground"), Palette.White, Vector3.Zero);
+
+        // What the hero stands on: one solid slab per stretch of ground, its top at y = 0.
+        groundColliders = Build.Node("GroundColliders", root.transform);
+        int layer = LayerMask.NameToLayer(TerrainLayer);
+        foreach (var (from, to) in pieces)
+        {
+            var slab = Build.Node("GroundCollider", groundColliders.transform, new Vector3(0, -0.5f, (from + to) / 2f));
+            slab.layer = layer;
+            slab.AddComponent<BoxCollider>().size = new Vector3(TrackLayout.LaneWidth * 3.3f, 1f, to - from);
+        }
+    }
+
+    /// <summary>A stretch without ground across the whole track: a jump carries the hero over it, a step in is the end.</summary>
+    public SegmentBuilder Gap(float z, float gapLength)
+    {
+        gaps.Add((z - gapLength / 2f, z + gapLength / 2f));
+        BuildGround();
+        return this;
+    }
+
+    /// <summary>A bridge across the track: two pillars outside the edge walls and a deck overhead.</summary>
+    public SegmentBuilder Bridge(float z, float depth = 6f)
+    {
+        var go = Build.Node("Bridge", root.transform, new Vector3(0, 0, z));
+        float span = TrackLayout.LaneWidth * 4.4f;
+        var stone = Palette.Get("bridge-stone", Color.Hex("#B9A58C"));
+        var deck = Palette.Get("bridge-deck", Color.Hex("#7E6B5A"));
+        for (int side = -1; side <= 1; side += 2)
+            Overhead(go.transform, "Pillar", new Vector3(side * (span / 2f + 0.6f), CeilingHeight / 2f + 0.5f, 0), new Vector3(1.2f, CeilingHeight + 1f, depth * 0.6f), stone, BridgeLayer);
+        Overhead(go.transform, "Deck", new Vector3(0, CeilingHeight + 0.6f, 0), new Vector3(span + 2.4f, 1.2f, depth), deck, BridgeLayer);
+        Build.Box("Rail", go.transform, new Vector3(0, CeilingHeight + 1.5f, -depth / 2f + 0.2f), new Vector3(span + 2.4f, 0.6f, 0.3f), stone);
+        return this;
+    }
+
+    /// <summary>A tunnel over the track: side walls outside the edge walls and a roof along its length.</summary>
+    public SegmentBuilder Tunnel(float z, float tunnelLength)
+    {
+        var go = Build.Node("Tunnel", root.transform, new Vector3(0, 0, z));
+        float span = TrackLayout.LaneWidth * 4.4f;
+        var wall = Palette.Get("tunnel-wall", Color.Hex("#6E7480"));
+        var roof = Palette.Get("tunnel-roof", Color.Hex("#4F5562"));
+        var mouth = Palette.Get("tunnel-mouth", Color.Hex("#C7B48F"));
+        for (int side = -1; side <= 1; side += 2)
+            Overhead(go.transform, "Wall", new Vector3(side * (span / 2f + 0.5f), CeilingHeight / 2f + 0.5f, 0), new Vector3(1f, CeilingHeight + 1f, tunnelLength), wall, TunnelLayer);
+        Overhead(go.transform, "Roof", new Vector3(0, CeilingHeight + 0.75f, 0), new Vector3(span + 2f, 1.5f, tunnelLength), roof, TunnelLayer);
+        // The portal: a thick frame around the entrance, so the tunnel reads from afar.
+        Build.Box("Portal", go.transform, new Vector3(0, CeilingHeight + 2f, -tunnelLength / 2f), new Vector3(span + 4f, 2.5f, 1f), mouth);
+        return this;
+    }
+
+    static void Overhead(Transform parent, string name, Vector3 center, Vector3 size, Material material, string layerName)
+    {
+        var part = Build.Box(name, parent, center, size, material);
+        part.layer = LayerMask.NameToLayer(layerName);
+        part.AddComponent<BoxCollider>();
     }
 
     void BuildSides(int seed)

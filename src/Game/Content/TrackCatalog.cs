@@ -29,14 +29,14 @@ public static class TrackCatalog
 
         // The first five segments of each normal scene are what the guided first run loops over: they teach
         // the moves in the guide's order (dodge left, dodge right, jump, roll), and stay in normal play.
-        Add(new SegmentBuilder("A00", city, parent).Walls().Row(0, -14, 6).Row(-1, 2, 6).Box(TypeItems.key, 1, 10, 30));
+        Add(new SegmentBuilder("A00", city, parent).Walls().Bridge(8).Row(0, -14, 6).Row(-1, 2, 6).Box(TypeItems.key, 1, 10, 30));
         Add(new SegmentBuilder("A01", city, parent).Walls().Teach(('F', 0, 4), ('T', 1, 4)).Row(-1, -12, 10).Alternatives(40, "A10"));
         Add(new SegmentBuilder("A02", city, parent).Walls().Teach(('F', -1, 4), ('T', 1, 4)).Row(0, -8, 8).Box(TypeItems.magnet, 0, 16, 35));
         Add(new SegmentBuilder("A03", city, parent).Walls().Teach(('L', -1, 4), ('L', 0, 4), ('L', 1, 4)).Arc(0, 4).Row(-1, -16, 4));
         Add(new SegmentBuilder("A04", city, parent).Walls().Teach(('H', -1, 4), ('H', 0, 4), ('H', 1, 4)).Row(0, 10, 4).Row(1, -16, 4)
             .Box(TypeItems.missions, -1, 14).Alternatives(30, "A11"));
         Add(new SegmentBuilder("A05", city, parent).Walls().RampWithCoins(0, 2, 1, 1).Parked(-1, 4, 2, 3).Row(1, -14, 10).Box(TypeItems.sneaker, 1, 14, 50));
-        Add(new SegmentBuilder("A06", city, parent).Walls().Moving(1, 13).Low(0, -6).Arc(0, -6).Slow(-1, 6)
+        Add(new SegmentBuilder("A06", city, parent).Walls().Tunnel(0, 30).Moving(1, 13).Low(0, -6).Arc(0, -6).Slow(-1, 6)
             .Box(TypeItems.jetpack, -1, -14, 35).NotForMenu());
         Add(new SegmentBuilder("A07", city, parent).Walls().High(1, -4).Low(-1, 8).Full(0, 14).Row(-1, -14, 6)
             .Box(TypeItems.xpoint, 0, -2, 40).Box(TypeItems.roadBonus, 1, 12, 10));
@@ -45,13 +45,13 @@ public static class TrackCatalog
         Add(new SegmentBuilder("A11", city, parent).Walls().RampWithCoins(1, 0, 2, 3).Slow(0, -6).Low(-1, 10).Row(0, 2, 6)
             .Box(TypeItems.trampoline, -1, -12, 40));
 
-        Add(new SegmentBuilder("B00", park, parent).Walls().Row(0, -12, 8).Box(TypeItems.key, -1, 10, 40));
+        Add(new SegmentBuilder("B00", park, parent).Walls().Gap(14, 5).Row(0, -12, 8).Box(TypeItems.key, -1, 10, 40));
         Add(new SegmentBuilder("B01", park, parent).Walls().Teach(('F', 0, 4), ('T', 1, 4)).Row(-1, -10, 10).Alternatives(40, "B10"));
         Add(new SegmentBuilder("B02", park, parent).Walls().Teach(('F', -1, 4), ('T', 1, 4)).Row(0, -14, 6).Box(TypeItems.challenge, 0, 14));
         Add(new SegmentBuilder("B03", park, parent).Walls().Teach(('L', -1, 4), ('L', 0, 4), ('L', 1, 4)).Arc(1, 4).Box(TypeItems.missions, -1, 14));
         Add(new SegmentBuilder("B04", park, parent).Walls().Teach(('H', -1, 4), ('H', 0, 4), ('H', 1, 4)).Row(0, -16, 4)
             .Box(TypeItems.scoreBooster, 1, 14, 40));
-        Add(new SegmentBuilder("B05", park, parent).Walls().Moving(-1, 12).Low(0, -8).Arc(0, -8).Row(1, -16, 12).Box(TypeItems.headStart, 1, 16, 30));
+        Add(new SegmentBuilder("B05", park, parent).Walls().Bridge(-4).Moving(-1, 12).Low(0, -8).Arc(0, -8).Row(1, -16, 12).Box(TypeItems.headStart, 1, 16, 30));
         Add(new SegmentBuilder("B06", park, parent).Walls().RampWithCoins(1, 0, 1, 1).Parked(0, 2, 2, 3).Row(-1, -16, 8)
             .Box(TypeItems.hoverbike, -1, 12, 35).NotForMenu());
         Add(new SegmentBuilder("B07", park, parent).Walls().Slow(1, -10).High(-1, 2).Full(0, 12).Row(0, -16, 6)
