@@ -36,7 +36,7 @@ public static class MainGameScene
         terrain.destanShowMore = 15f;
         terrain.maxShowTerrainFront = 5;
 
-        cameraObject.AddComponent<Runner.CameraFollowSimple>();
+        Scenery.RunCamera(cameraObject);
         Characters.Publish();
         // The main page with its HUD, dialogs and page containers.
         PagesMain.Build(cameraObject);

@@ -48,6 +48,19 @@ public static class Scenery
         drift.speedXBias = drift.speedYBias = new Vector2(-0.05f, 0.05f);
     }
 
+    /// <summary>
+    /// The run camera on the main camera object: its menu shot is where the scene put the camera, and the same
+    /// offset and angles hold behind the running hero.
+    /// </summary>
+    public static Runner.CameraController RunCamera(GameObject cameraObject)
+    {
+        var cam = cameraObject.AddComponent<Runner.CameraController>();
+        cam.originPoint = cameraObject.transform.position;
+        cam.originAngle = cameraObject.transform.localEulerAngles;
+        cam.timeFollow = 0.25f;
+        return cam;
+    }
+
     /// <summary>An inactive holder for templates that must not draw themselves.</summary>
     static Transform Templates
     {
