@@ -99,7 +99,8 @@ public sealed class RaylibHost : IDisposable
     public bool Step()
     {
         if (Finished) return false;
-        if (Raylib_cs.Raylib.WindowShouldClose()) quitRequested = true;
+        // The window's close button, or the game's own quit (Application.Quit).
+        if (Raylib_cs.Raylib.WindowShouldClose() || Zorvane.Engine.Platform.Application.quitRequested) quitRequested = true;
         if (quitRequested)
         {
             Finish(screenshotNow: true);
