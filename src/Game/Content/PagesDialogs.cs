@@ -60,7 +60,7 @@ public static class PagesDialogs
         var root = UiBuild.Fill(name, canvas);
         root.SetActive(false);
         UiBuild.Dim("Dim", root.transform, new Color(0, 0, 0, dim));
-        var panel = UiBuild.Panel("Box", root.transform, UiBuild.Center, boxPosition ?? Vector2.Zero, boxSize, PagesMain.Navy, Sprites.Rounded);
+        var panel = UiBuild.Panel("Box", root.transform, UiBuild.Center, boxPosition ?? Vector2.Zero, boxSize, PagesMain.Navy, PagesIcons.RoundedBox(boxSize.X, boxSize.Y));
         panel.gameObject.AddComponent<Outline>().effectColor = new Color(1, 1, 1, 0.25f);
         box = panel.transform;
         PanelAnimations.Attach(root, DialogController);

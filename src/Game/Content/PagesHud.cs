@@ -87,7 +87,7 @@ public static class PagesHud
         UiBuild.Icon("ArrowGuide", guide.transform, UiBuild.Center, new Vector2(0, -40), new Vector2(90, 90), PagesIcons.Arrow);
         // Points down-left at the head-start button when the guide asks for it.
         var icon = UiBuild.Icon("IconItemBuy", guide.transform, UiBuild.Center, new Vector2(-150, -150), new Vector2(70, 70), PagesIcons.Arrow);
-        icon.transform.localEulerAngles = new Vector3(0, 0, -135);
+        icon.transform.localEulerAngles = new Vector3(0, 0, 45);
         icon.enabled = false;
         page.panelGameGuide = guide;
         guide.SetActive(false);

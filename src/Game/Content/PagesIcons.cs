@@ -46,7 +46,7 @@ public static class PagesIcons
         for (int k = 0; k < 2; k++)
         {
             float cy = 22 + k * 18;
-            float dy = y - cy + MathF.Abs(x - 32) * 0.8f;
+            float dy = y - cy - MathF.Abs(x - 32) * 0.8f + 19f;
             if (MathF.Abs(x - 32) < 24 && dy > 0 && dy < 9) return k == 0 ? Rocket : Color.Hex("#FFD23F");
         }
         return null;
@@ -80,9 +80,9 @@ public static class PagesIcons
 
     public static Sprite Arrow => Get("icon-arrow", 64, (x, y) =>
     {
-        // Points right; the guide turns it.
-        if (x > 8 && x < 38 && MathF.Abs(y - 32) < 7) return Color.white;
-        if (x >= 34 && x < 58 && MathF.Abs(y - 32) < (58 - x) * 0.9f) return Color.white;
+        // Points left at no rotation; the guide turns it (180 right, 270 up, 90 down).
+        if (x > 26 && x < 56 && MathF.Abs(y - 32) < 7) return Color.white;
+        if (x > 6 && x <= 30 && MathF.Abs(y - 32) < (x - 6) * 0.9f) return Color.white;
         return null;
     });
 
@@ -119,6 +119,31 @@ public static class PagesIcons
         return null;
     });
 
+    /// <summary>
+    /// A white rounded rectangle made for one box size (at half its size), so its corners stay round where a
+    /// small stretched picture would turn them into ovals.
+    /// </summary>
+    public static Sprite RoundedBox(float width, float height, float radius = 9f)
+    {
+        int w = Math.Max((int)(width / 2), 8), h = Math.Max((int)(height / 2), 8);
+        string name = $"box-{w}x{h}";
+        if (made.TryGetValue(name, out var s)) return s;
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = MathF.Max(MathF.Max(radius - x - 0.5f, x + 0.5f - (w - radius)), 0f);
+                float dy = MathF.Max(MathF.Max(radius - y - 0.5f, y + 0.5f - (h - radius)), 0f);
+                float a = Math.Clamp(radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                int i = (y * w + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(a * 255);
+            }
+        s = new Sprite(name, w, h, px);
+        made[name] = s;
+        return s;
+    }
+
     static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
 
     /// <summary>Paints a square picture, four samples a pixel for smooth edges; null is see-through.</summary>
@@ -133,8 +158,8 @@ public static class PagesIcons
                 for (int sy = 0; sy < 2; sy++)
                     for (int sx = 0; sx < 2; sx++)
                     {
-                        // Rows are painted top down: y grows downward in the paint functions.
-                        var c = paint(x + 0.25f + 0.5f * sx, y + 0.25f + 0.5f * sy);
+                        // Picture rows run bottom up; the paint functions see y growing downward.
+                        var c = paint(x + 0.25f + 0.5f * sx, size - (y + 0.25f + 0.5f * sy));
                         if (c is not { } col) continue;
                         r += col.r * col.a; g += col.g * col.a; b += col.b * col.a; a += col.a;
                     }

@@ -50,6 +50,8 @@ public static class UiBuild
         label.color = color ?? Color.white;
         label.alignment = alignment;
         label.raycastTarget = false;
+        // A line a little taller than its rect still shows (real fonts' line height is about 1.36 × the size).
+        label.verticalOverflow = VerticalWrapMode.Overflow;
         return label;
     }
 
@@ -57,7 +59,7 @@ public static class UiBuild
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,
         string text = null, int fontSize = 26, Action onClick = null, bool clickSound = true)
     {
-        var image = Panel(name, parent, anchor, position, size, color, Sprites.Rounded);
+        var image = Panel(name, parent, anchor, position, size, color, PagesIcons.RoundedBox(size.X, size.Y));
         var button = image.gameObject.AddComponent<Button>();
         button.playClickSound = clickSound;
         if (text != null)
@@ -83,7 +85,7 @@ public static class UiBuild
     /// <summary>A panel drawn for looks only: the pointer goes through it to what lies behind.</summary>
     public static Image Backdrop(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite sprite = null)
     {
-        var image = Panel(name, parent, anchor, position, size, color, sprite ?? Sprites.Rounded);
+        var image = Panel(name, parent, anchor, position, size, color, sprite ?? PagesIcons.RoundedBox(size.X, size.Y));
         image.raycastTarget = false;
         return image;
     }
@@ -117,7 +119,8 @@ public static class UiBuild
         fillImage.color = fill;
         fillImage.raycastTarget = false;
         var handleArea = Fill("Handle Slide Area", root.transform, size.Y / 2, 0, size.Y / 2, 0);
-        var handle = Rect("Handle", handleArea.transform, Center, Vector2.Zero, new Vector2(size.Y + 8, size.Y + 8));
+        // The handle's rect spans the area's height; these extents add to it.
+        var handle = Rect("Handle", handleArea.transform, Center, Vector2.Zero, new Vector2(size.Y + 8, 8));
         var handleImage = handle.AddComponent<Image>();
         handleImage.sprite = Sprites.Circle;
         handleImage.raycastTarget = false;
