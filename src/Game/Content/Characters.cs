@@ -71,7 +71,7 @@ public static class Characters
         hero.speedBalloonFly = 6.0f;
     }
 
-    static void Clips(HeroController h)
+    internal static void Clips(HeroController h)
     {
         AnimationClip C(string name) => CharacterClips.Get(name);
         List<AnimationClip> L(params string[] names) => names.Select(CharacterClips.Get).ToList();
