@@ -34,5 +34,7 @@ public static class TrailContent
         for (int i = 0; i < 4; i++)
             trail.listParEatItems.Add(Pickups.Effect("ParEatItem", root, Color.Hex("#9FE8FF"), 24, 6f, SoundBank.Get("pickup")));
         trail.widthLane = TrackLayout.LaneWidth;
+        // At the jetpack's flight height, level with the hero's body.
+        trail.heighItems = 14.9f;
     }
 }

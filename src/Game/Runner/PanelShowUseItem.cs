@@ -2,25 +2,127 @@ using Zorvane.Game.State;
 
 namespace Zorvane.Game.Runner;
 
-/// <summary>A power-up's timer panel in the run HUD: its slot, its kind and its countdown.</summary>
-public partial class PanelShowUseItem : Behaviour
+/// <summary>
+/// A power-up's timer panel in the run HUD: its slot in the two columns, its item and its countdown in physics
+/// steps. The countdown pauses outside play and during flights (except the flights' own timers); when it runs
+/// out the panel closes and, unless told otherwise, ends its power-up; the timers above it move down a row.
+/// </summary>
+public class PanelShowUseItem : Behaviour
 {
-    public int indexSlot;
-    public TypeItems typeItem;
-    public Vector2 timeUse;
+    /// <summary>Even slots form the left column, odd the right; the row is slot ÷ 2.</summary>
+    public int numberSlot;
+    public TypeItems codeItemNow;
+    public Vector2 timeUseItem;
+    public int totalTime;
+    public int runTimeCool;
+    public Image imgProgressBar;
+    public bool handleContent = true;
+    /// <summary>Height of one row of timers in the HUD.</summary>
+    public float rowHeight = 60f;
+    bool closing;
 
+    public TypeItems typeItem => codeItemNow;
+    public int indexSlot => numberSlot;
+
+    /// <summary>Fills in a new timer: its slot, item and duration range.</summary>
     public void Setup(int slot, TypeItems type, Vector2 time)
     {
-        indexSlot = slot;
-        typeItem = type;
-        RestartTime(time);
+        numberSlot = slot;
+        codeItemNow = type;
+        ResetTime(time);
     }
 
-    public void RestartTime(Vector2 time)
+    public void RestartTime(Vector2 time) => ResetTime(time);
+
+    protected override void Start()
     {
-        timeUse = time;
-        RestartTimeCore(time);
+        if (imgProgressBar == null) imgProgressBar = transform.Find("RunTime")?.GetComponent<Image>();
     }
 
-    partial void RestartTimeCore(Vector2 time);
+    /// <summary>A new duration drawn from the range, in whole seconds, counted in physics steps from zero.</summary>
+    public void ResetTime(Vector2 range)
+    {
+        timeUseItem = range;
+        int seconds = Mathf.RoundToInt(Random.Range(range.X, range.Y));
+        totalTime = Modules.SecondsToTimePerFrame(seconds);
+        runTimeCool = 0;
+        if (closing)
+        {
+            closing = false;
+            CancelInvoke("DestroyPanel");
+        }
+    }
+
+    /// <summary>Closes the timer on the next step; the power-up ends with it when asked.</summary>
+    public void RemovePanel(bool handleContentInput)
+    {
+        handleContent = handleContentInput;
+        runTimeCool = totalTime;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Modules.statusGame == StatusGame.over)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        if (runTimeCool >= totalTime)
+        {
+            if (closing) return;
+            closing = true;
+            if (imgProgressBar != null) imgProgressBar.fillAmount = 0f;
+            GetComponent<Zorvane.Engine.Animation.Animator>()?.SetTrigger("TriClose");
+            Invoke("DestroyPanel", 0.3f);
+            return;
+        }
+        bool flight = codeItemNow == TypeItems.jetpack || codeItemNow == TypeItems.hoverbike;
+        bool flying = Modules.useJumper || Modules.useRocket || Modules.useCable;
+        if (flight || (Modules.statusGame == StatusGame.play && !flying)) runTimeCool += 1;
+        if (imgProgressBar != null && totalTime > 0) imgProgressBar.fillAmount = (totalTime - runTimeCool) / (float)totalTime;
+    }
+
+    /// <summary>Ends the power-up (when asked), lets the timers above in the column fall a row, and goes.</summary>
+    public void DestroyPanel()
+    {
+        var hero = Modules.mainCharacter;
+        if (handleContent && hero != null)
+        {
+            switch (codeItemNow)
+            {
+                case TypeItems.sneaker: hero.RemovePowerItem(); break;
+                case TypeItems.magnet: hero.RemoveMagnetItem(true); break;
+                case TypeItems.xpoint: hero.RemoveXPointItem(); break;
+                case TypeItems.hoverboard: hero.RemoveSkisItem(true); break;
+            }
+        }
+        var parent = transform.parent;
+        if (parent != null)
+        {
+            var siblings = parent.Children;
+            for (int i = 0; i < siblings.Count; i++)
+            {
+                var other = siblings[i].GetComponent<PanelShowUseItem>();
+                if (other == null || other == this || other.gameObject.IsDestroyed) continue;
+                if (other.numberSlot % 2 != numberSlot % 2 || other.numberSlot <= numberSlot) continue;
+                other.numberSlot -= 2;
+                var p = other.transform.localPosition;
+                other.transform.localPosition = new Vector3(p.X, p.Y - rowHeight, p.Z);
+            }
+        }
+        Destroy(gameObject);
+    }
+
+    /// <summary>Closes every timer of the item, ending its power-up.</summary>
+    public static void RemoveProgress(TypeItems item)
+    {
+        var container = Modules.containMesItems;
+        if (container == null) return;
+        var children = container.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var panel = children[i].GetComponent<PanelShowUseItem>();
+            if (panel != null && !children[i].gameObject.IsDestroyed && panel.codeItemNow == item) panel.RemovePanel(true);
+        }
+    }
 }

@@ -105,7 +105,7 @@ public static partial class Modules
     }
 
     /// <summary>Clears obstacles and pickups within the radius so a revived hero does not crash at once.</summary>
-    static void ClearAround(Vector3 center, float radius)
+    internal static void ClearAround(Vector3 center, float radius)
     {
         foreach (var collider in Physics.OverlapSphere(center, radius, LayerMask.Everything, QueryTriggerInteraction.Collide))
         {

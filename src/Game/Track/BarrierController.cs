@@ -137,5 +137,5 @@ public class BarrierController : Behaviour
     /// How close across a vehicle must be to the hero to count as the same lane: one lane spacing, which is the
     /// hero's own lane spacing when the hero is known.
     /// </summary>
-    static float LaneAcross => 5.0f;
+    static float LaneAcross => Modules.mainCharacter != null ? Modules.mainCharacter.moveLeftRight : 5.0f;
 }

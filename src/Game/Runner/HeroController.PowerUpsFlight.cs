@@ -1,0 +1,199 @@
+using Zorvane.Game.State;
+using Zorvane.Game.Track;
+
+namespace Zorvane.Game.Runner;
+
+/// <summary>
+/// The power-ups that change how the hero moves: flights (jetpack, trampoline, hoverbike), the hoverboard,
+/// the balloon ride into a new scene and the bonus road; and the cleanup after a revival.
+/// </summary>
+public partial class HeroController
+{
+    static readonly string[] reviveModels = { "Skis", "ShoeLeft", "ShoeRight", "Magnet", "Rocket", "Parasol", "Cable" };
+
+    // ---------------------------------------------------------------- flights
+
+    void CreateEffectItemFly(float speedMore)
+    {
+        Modules.speedAddMoreUse = Modules.speedAddUseRocket * speedMore;
+        Effects.EffectPlayer.Play(Modules.parSpeedFly);
+        SetColliderScaleX(2f * originScaleX);
+    }
+
+    void RemoveEffectItemFly()
+    {
+        Modules.speedAddMoreUse = 1.0f;
+        if (Modules.parSpeedFly != null) Modules.parSpeedFly.SetActive(false);
+        SetColliderScaleX(originScaleX);
+    }
+
+    void SetColliderScaleX(float x)
+    {
+        if (myCollider == null) return;
+        var s = myCollider.transform.localScale;
+        myCollider.transform.localScale = new Vector3(x, s.Y, s.Z);
+    }
+
+    void HideSkis()
+    {
+        var hidden = Modules.HideModelUseItem(gameObject, "Skis");
+        if (hidden != null) skisHide = hidden;
+    }
+
+    void SetAniAddRocket()
+    {
+        RemoveProgress(TypeItems.hoverbike);
+        HideSkis();
+        if (Modules.useCable)
+        {
+            Modules.useCable = false;
+            Modules.RemoveModelUseItem(gameObject, "Cable");
+        }
+        if (Modules.useJumper) Modules.useJumper = false;
+        typeAniRun = Modules.useMagnet ? TypeAniRun.runRocketMagnet : TypeAniRun.runRocket;
+        StartRunLoop();
+    }
+
+    void SetAniAddCable()
+    {
+        RemoveProgress(TypeItems.jetpack);
+        HideSkis();
+        if (Modules.useRocket)
+        {
+            Modules.useRocket = false;
+            Modules.RemoveModelUseItem(gameObject, "Rocket");
+        }
+        if (Modules.useJumper) Modules.useJumper = false;
+        typeAniRun = Modules.useMagnet ? TypeAniRun.runCableMagnet : TypeAniRun.runCable;
+        StartRunLoop();
+    }
+
+    void SetAniAddJumper()
+    {
+        RemoveProgress(TypeItems.jetpack);
+        RemoveProgress(TypeItems.hoverbike);
+        HideSkis();
+        if (Modules.useCable) RemoveCableItem(false);
+        if (Modules.useRocket)
+        {
+            Modules.useRocket = false;
+            Modules.RemoveModelUseItem(gameObject, "Rocket");
+            RemoveEffectItemFly();
+        }
+        typeAniRun = TypeAniRun.runJumper;
+        PlayOnce(aniRunJumper, TypeAniRun.runJumper, 1.0f);
+        ResetDown(false, false);
+    }
+
+    public void RemoveRocketItem(bool setAni)
+    {
+        Modules.useRocket = false;
+        Modules.RemoveModelUseItem(gameObject, "Rocket");
+        EndFlight(setAni);
+    }
+
+    public void RemoveCableItem(bool setAni)
+    {
+        Modules.useCable = false;
+        Modules.RemoveModelUseItem(gameObject, "Cable");
+        EndFlight(setAni);
+    }
+
+    public void RemoveJumperItem(bool setAni)
+    {
+        Modules.useJumper = false;
+        EndFlight(setAni);
+    }
+
+    void EndFlight(bool setAni)
+    {
+        if (setAni) SetAniRemoveJumperRocketCable();
+        RemoveEffectItemFly();
+    }
+
+    partial void EndFlightItem()
+    {
+        if (Modules.useJumper) RemoveJumperItem(true);
+        else if (Modules.useRocket) RemoveRocketItem(true);
+        else if (Modules.useCable) RemoveCableItem(true);
+    }
+
+    void SetAniRemoveJumperRocketCable()
+    {
+        switch (typeAniRun)
+        {
+            case TypeAniRun.runRocket:
+            case TypeAniRun.runRocketMagnet:
+                if (aniFallRocket != null) PlayOnce(aniFallRocket, TypeAniRun.fallRocket, 1.0f);
+                break;
+            case TypeAniRun.runJumper:
+                if (aniFallJumper != null) PlayOnce(aniFallJumper, TypeAniRun.fallJumper, 1.0f);
+                break;
+            case TypeAniRun.runCable:
+            case TypeAniRun.runCableMagnet:
+                if (aniFallCable != null) PlayOnce(aniFallCable, TypeAniRun.fallCable, 1.0f);
+                break;
+        }
+        SetAniAfterFall();
+    }
+
+    void SetAniAfterFall()
+    {
+        typeAniRun = Modules.useSkis
+            ? (Modules.useMagnet ? TypeAniRun.runSkisMagnet : TypeAniRun.runSkis)
+            : (Modules.useMagnet ? TypeAniRun.runMagnet : TypeAniRun.runNormal);
+    }
+
+    // ---------------------------------------------------------------- hoverboard
+
+    partial void UseSkisCore()
+    {
+        if (Modules.statusGame != StatusGame.play || Modules.useBonus || !CheckAniAllowSkis() || Modules.totalSkis < 1) return;
+        if (Modules.gameGuide == "YES")
+        {
+            if (Modules.stepGuide != 4 && Modules.stepGuide != 5) return;
+            GameGuide.Advance(4);
+        }
+        Modules.PlayAudioClipFree(Modules.audioUpSkis);
+        Modules.SetPanelShowItem(TypeItems.hoverboard, Icon(0));
+        Modules.useSkis = true;
+        Modules.totalSkis -= 1;
+        Modules.SaveSkis();
+        skisNow = Modules.SetModelUseItem(gameObject, codeBody, mySkis, "Skis", true);
+        if (typeAniRun == TypeAniRun.runMagnet) typeAniRun = TypeAniRun.runSkisMagnet;
+        else if (typeAniRun == TypeAniRun.runNormal) typeAniRun = TypeAniRun.runSkis;
+        if (aniCallSkis == null)
+        {
+            RemoveSpeedSlow();
+            StartRunLoop();
+        }
+        else PlayOnce(aniCallSkis, TypeAniRun.callSkis, 1.0f);
+        // A roll in progress ends: the board lifts the hero back to full height.
+        if (isDown && ResetDown(false, false)) { }
+    }
+
+    public void RemoveSkisItem(bool setAni)
+    {
+        Modules.useSkis = false;
+        Modules.RemoveModelUseItem(gameObject, "Skis");
+        skisNow = null;
+        if (!setAni) return;
+        if (typeAniRun == TypeAniRun.runSkisMagnet) typeAniRun = TypeAniRun.runMagnet;
+        else if (typeAniRun == TypeAniRun.runSkis) typeAniRun = TypeAniRun.runNormal;
+        StartRunLoop();
+        ResetDown(false, false);
+    }
+
+    // ---------------------------------------------------------------- revival
+
+    partial void ResetItemUseCore()
+    {
+        foreach (var name in reviveModels) Modules.RemoveModelUseItem(gameObject, name);
+        skisNow = skisHide = null;
+        if (Modules.useXPoint)
+        {
+            Modules.xPointPlayer -= Modules.numberXpoint;
+            UpdateXPoint();
+        }
+    }
+}
