@@ -9,7 +9,7 @@ namespace Zorvane.Game.Content;
 /// </summary>
 public static class Chaser
 {
-    public const float NearZ = -3.2f, FarZ = -14f, SideX = 0.9f;
+    public const float NearZ = -2.6f, FarZ = -14f, SideX = -0.8f;
 
     static GameObject template;
 
@@ -30,6 +30,8 @@ public static class Chaser
     {
         var root = Build.Node("Enemy", parent, new Vector3(SideX, 0, NearZ));
         var model = Build.Node("EnemyModel", root.transform);
+        // A little smaller than the hero: it runs between the camera and the hero and must not hide the track.
+        model.transform.localScale = new Vector3(0.85f, 0.85f, 0.85f);
         var uniform = Palette.Get("chaser-uniform", Color.Hex("#27407A"));
         var vest = Palette.Get("chaser-vest", Color.Hex("#C6F03A"));
         var skin = Palette.Get("chaser-skin", Color.Hex("#E7B58F"));

@@ -1,3 +1,4 @@
+using Zorvane.Engine.Animation;
 using Zorvane.Game.Effects;
 using Zorvane.Game.Track;
 
@@ -11,7 +12,7 @@ namespace Zorvane.Game.Content;
 public static class Scenery
 {
     /// <summary>Bounds of the drift, in the curved-world controller's units (thousandths per unit²).</summary>
-    public const float MaxSideBend = 1.2f, MaxDownBend = 1.6f, MinDownBend = 0.4f, MaxBias = 12f;
+    public const float MaxSideBend = 3f, MaxDownBend = 1.5f, MinDownBend = 0.5f, MaxBias = 12f;
 
     static GameObject templates;
 
@@ -31,7 +32,45 @@ public static class Scenery
         fog.fogMinValue = new Vector2(0f, 30f);
         fog.maxHeight = 50f;
         FrameRateLabel();
+        AddCameraMove(cameraObject);
     }
+
+    /// <summary>Where the camera stands in the menu: low beside the hero, so the tap to play swings it up behind.</summary>
+    public static readonly Vector3 MenuCameraPoint = new(0.6f, 2.7f, -7.8f), MenuCameraAngle = new(7f, -4f, 0f);
+    public const float CameraMoveSeconds = 0.9f;
+
+    /// <summary>
+    /// The camera's part of the page animation: the menu state holds the menu shot, the tap state swings the
+    /// camera to the run shot (keeping that state's own events) and then rests in the state the run camera waits for.
+    /// </summary>
+    static void AddCameraMove(GameObject cameraObject)
+    {
+        var animator = cameraObject.GetComponent<Animator>();
+        var cam = cameraObject.GetComponent<Runner.CameraController>();
+        var c = animator?.controller;
+        if (c == null || cam == null || c.FindState(Runner.CameraController.RunStateName) >= 0) return;
+        int idle = c.FindState("Idle"), play = c.FindState("Play");
+        if (idle < 0 || play < 0) return;
+        c.states[idle].clip = Hold("CameraMenu", MenuCameraPoint, MenuCameraAngle);
+        var tap = c.states[play].clip;
+        var move = new AnimationClip("CameraMenuMove", WrapMode.Once, MathF.Max(CameraMoveSeconds, tap?.length ?? 0f));
+        const int keys = 8;
+        for (int i = 0; i <= keys; i++)
+        {
+            float u = i / (float)keys, e = u * u * (3f - 2f * u);
+            // A little arc: up first, then in behind the hero.
+            var p = Vector3.Lerp(MenuCameraPoint, cam.originPoint, e) + new Vector3(0, MathF.Sin(u * MathF.PI) * 0.8f, 0);
+            move.AddPosition("", u * CameraMoveSeconds, p).AddRotation("", u * CameraMoveSeconds, Vector3.Lerp(MenuCameraAngle, cam.originAngle, e));
+        }
+        if (tap != null) foreach (var ev in tap.Events) move.AddEvent(ev.time, ev.functionName, ev.argument);
+        c.states[play].clip = move;
+        c.AddState(Runner.CameraController.RunStateName, Hold("CameraRun", cam.originPoint, cam.originAngle));
+        c.AddTransition("Play", Runner.CameraController.RunStateName).ExitTime(1f);
+    }
+
+    static AnimationClip Hold(string name, Vector3 point, Vector3 angle) =>
+        new AnimationClip(name, WrapMode.Loop, 1f).AddPosition("", 0f, point).AddRotation("", 0f, angle)
+            .AddPosition("", 1f, point).AddRotation("", 1f, angle);
 
     static void CurvedWorld()
     {
