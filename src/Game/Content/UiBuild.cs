@@ -65,6 +65,8 @@ public static class UiBuild
         if (text != null)
         {
             var label = Label("Text", image.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, text, fontSize);
+            // One line that shrinks to fit: a long word is never broken across two.
+            label.horizontalOverflow = HorizontalWrapMode.Overflow;
             label.resizeTextForBestFit = true;
             label.resizeTextMinSize = 12;
             label.resizeTextMaxSize = fontSize;

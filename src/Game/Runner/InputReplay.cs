@@ -10,7 +10,7 @@ public sealed class InputReplay
 {
     public static InputReplay current;
 
-    public static readonly string[] Actions = { "tap", "left", "right", "up", "down", "double" };
+    public static readonly string[] Actions = { "tap", "left", "right", "up", "down", "double", "headstart", "booster" };
 
     public readonly int seed;
     readonly List<(int frame, string action)> lines;
@@ -66,6 +66,8 @@ public sealed class InputReplay
             {
                 case "tap": page.StartRunFromMenu(); break;
                 case "double": page.DoubleTap(); break;
+                case "headstart": page.PressButtonItemBuy("headStart"); break;
+                case "booster": page.PressButtonItemBuy("scoreBooster"); break;
                 default: page.Swipe(action, true); break;
             }
         }

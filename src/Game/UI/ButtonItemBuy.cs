@@ -13,11 +13,10 @@ public partial class ButtonItemBuy : Behaviour
     /// <summary>"headStart" or "scoreBooster".</summary>
     public string codeItem = "headStart";
 
-    /// <summary>Called after each use with the item kind; the run's recorder listens here.</summary>
-    public static event Action<string> used;
-
     public void ClickButton()
     {
+        // A recording keeps every press, used or not, so a replay presses at the same moments.
+        Runner.InputRecorder.Record(codeItem == "headStart" ? "headstart" : "booster");
         if (Modules.statusGame != StatusGame.play) return;
         if (codeItem == "headStart") UseHeadStart();
         else if (codeItem == "scoreBooster") UseScoreBooster();
@@ -47,7 +46,6 @@ public partial class ButtonItemBuy : Behaviour
         Modules.SaveHeadStart();
         ShowNumber(Modules.totalHeadStart);
         StartOnHero(TypeItems.hoverbike);
-        used?.Invoke(codeItem);
         if (Modules.totalHeadStart <= 0) Close();
     }
 
@@ -59,7 +57,6 @@ public partial class ButtonItemBuy : Behaviour
         Modules.SaveScoreBooster();
         ShowNumber(Modules.totalScoreBooster);
         StartOnHero(TypeItems.scoreBooster);
-        used?.Invoke(codeItem);
         if (Modules.totalScoreBooster <= 0) Close();
     }
 

@@ -72,7 +72,8 @@ public partial class PageMainGame
 
     void UpdateBuyKeys()
     {
-        if (Modules.statusGame != StatusGame.play) return;
+        // A replay presses the buttons itself, on its recorded frames.
+        if (Modules.statusGame != StatusGame.play || Runner.InputReplay.current != null) return;
         if (Input.GetKeyDown(KeyCode.Alpha1)) PressButtonItemBuy("headStart");
         if (Input.GetKeyDown(KeyCode.Alpha2)) PressButtonItemBuy("scoreBooster");
     }
