@@ -1,0 +1,282 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Zorvane.EndToEnd.Tests;
+
+/// <summary>
+/// The main page in the real window, driven with the mouse and keys through xdotool: the menu, the settings and
+/// the language list, a run with the pause and its resume countdown, a crash with the save-me offer paid in
+/// keys, the end of the run back to the menu; the settings across a restart; the first start's language.
+/// Every screen is kept as a PNG under the temporary folder "zorvane-e2e-screens".
+/// </summary>
+public class MainPageWindowTests
+{
+    // Window pixels, y from the top; the window is moved to the screen's corner so every control is on screen.
+    const int GearX = 440, GearY = 40, LanguageX = 370, LanguageY = 140, MusicX = 370, MusicY = 200;
+    const int CenterX = 240, CenterY = 400, ResumeY = 370, HomeInPauseY = 522, PauseX = 36, PauseY = 36;
+    const int SaveMeY = 350, PageHomeY = 680, QuitY = 766;
+
+    static readonly string ScreensRoot = Path.Combine(Path.GetTempPath(), "zorvane-e2e-screens");
+
+    static string NewDataDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvane-e2e-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static JsonElement Store(string dir) => JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+
+    static string Stored(string dir, string key) =>
+        Store(dir).TryGetProperty(key, out var v) ? (v.ValueKind == JsonValueKind.String ? v.GetString() : v.ToString()) : "";
+
+    /// <summary>The running game's window, with screenshots taken through its F12 key.</summary>
+    sealed class Window : IDisposable
+    {
+        public readonly GameProcess game;
+        readonly string shots;
+        readonly string window;
+
+        public Window(string dataDir, string screens, params string[] args)
+        {
+            var x = XServer.Shared;
+            shots = Path.Combine(ScreensRoot, screens);
+            Directory.CreateDirectory(shots);
+            game = new GameProcess(dataDir, x.Display, args);
+            for (int i = 0; i < 100 && window == null; i++)
+            {
+                window = XDoOutput(x.Display, "search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                if (window == null) Thread.Sleep(200);
+            }
+            Assert.True(window != null, "no game window\n" + game.Output);
+            game.XDo("windowmove", window, "0", "0");
+            Thread.Sleep(300);
+        }
+
+        public void Click(int x, int y)
+        {
+            game.XDo("mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(40);
+            game.XDo("mousedown", "1");
+            Thread.Sleep(60);
+            game.XDo("mouseup", "1");
+            Thread.Sleep(60);
+        }
+
+        public void Key(string key)
+        {
+            game.XDo("keydown", "--window", window, key);
+            Thread.Sleep(60);
+            game.XDo("keyup", "--window", window, key);
+            Thread.Sleep(60);
+        }
+
+        /// <summary>A screenshot of the window now, kept under the given name.</summary>
+        public Png Shot(string name)
+        {
+            var before = Directory.GetFiles(game.DataDir, "zorvane-*.png").ToHashSet();
+            Key("F12");
+            for (int i = 0; i < 50; i++)
+            {
+                var made = Directory.GetFiles(game.DataDir, "zorvane-*.png").Where(f => !before.Contains(f)).FirstOrDefault();
+                if (made != null)
+                {
+                    Thread.Sleep(150);
+                    var kept = Path.Combine(shots, name + ".png");
+                    File.Move(made, kept, overwrite: true);
+                    return Png.Read(kept);
+                }
+                Thread.Sleep(100);
+            }
+            throw new InvalidOperationException("no screenshot for " + name + "\n" + game.Output);
+        }
+
+        /// <summary>Screenshots until one satisfies the check, which is kept under the name.</summary>
+        public Png WaitFor(string name, Func<Png, bool> check, TimeSpan timeout)
+        {
+            var until = DateTime.UtcNow + timeout;
+            while (true)
+            {
+                var png = Shot(name);
+                if (check(png)) return png;
+                Assert.True(DateTime.UtcNow < until, $"the window never showed {name}\n{game.Output}");
+                Thread.Sleep(250);
+            }
+        }
+
+        public void Dispose() => game.Dispose();
+    }
+
+    static string XDoOutput(string display, params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["DISPLAY"] = display;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10000);
+        return output;
+    }
+
+    // What the screens look like, by their colours.
+    static bool Near((byte r, byte g, byte b) c, int r, int g, int b, int tol = 28) =>
+        Math.Abs(c.r - r) <= tol && Math.Abs(c.g - g) <= tol && Math.Abs(c.b - b) <= tol;
+
+    static int CountIn(Png png, int x0, int y0, int x1, int y1, int r, int g, int b, int tol = 28)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2)
+                if (Near(png.At(x, y), r, g, b, tol)) n++;
+        return n;
+    }
+
+    /// <summary>The menu's blue bottom buttons (TOP RUN, HERO, SHOP).</summary>
+    static bool IsMenu(Png p) => CountIn(p, 20, 670, 460, 730, 0x2E, 0x7D, 0xD1) > 1500;
+    /// <summary>A dialog's navy box over the middle of the screen.</summary>
+    static bool IsDialog(Png p) => CountIn(p, 140, 300, 340, 500, 0x1E, 0x2B, 0x52, 20) > 3000;
+    /// <summary>The run's HUD: the score digits in the top-right corner and no menu.</summary>
+    static bool IsRun(Png p) => !IsMenu(p) && !IsDialog(p) && CountIn(p, 330, 20, 470, 64, 255, 255, 255, 20) > 60;
+    /// <summary>The save-me offer: its box with the green countdown ring around the key button.</summary>
+    static bool IsSaveMe(Png p) => CountIn(p, 150, 270, 330, 440, 0x3B, 0xAE, 0x6A, 30) > 150 && CountIn(p, 130, 200, 350, 260, 0x1E, 0x2B, 0x52, 20) > 500;
+    /// <summary>The resume countdown's big yellow number.</summary>
+    static bool IsCounting(Png p) => CountIn(p, 160, 380, 320, 520, 0xFF, 0xD2, 0x3F, 40) > 150;
+
+    static void NeedX()
+    {
+        if (XServer.Missing != null) Assert.Fail("end-to-end tests need Xvfb: " + XServer.Missing);
+    }
+
+    [Fact]
+    public void Menu_settings_with_a_language_switch_a_run_with_pause_and_countdown_and_home_then_settings_survive_a_restart()
+    {
+        NeedX();
+        var dir = NewDataDir();
+        using (var w = new Window(dir, "menu-settings-pause", "--seed", "5"))
+        {
+            w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
+
+            w.Click(GearX, GearY);
+            Thread.Sleep(600);
+            Assert.True(IsDialog(w.Shot("02-settings-english")));
+            w.Click(MusicX, MusicY);                                    // background music off
+            Assert.Equal("0", Stored(dir, "SaveSetVolumeBG"));
+
+            w.Click(LanguageX, LanguageY);
+            Thread.Sleep(600);
+            w.Shot("03-language-list");
+            w.Click(CenterX, 256);                                      // third row: Français
+            Thread.Sleep(600);
+            Assert.Equal("FR", Stored(dir, "SaveSetLanguage"));
+            w.Shot("04-settings-french");
+            w.Key("Escape");                                            // the settings close; the menu behind is in French
+            Thread.Sleep(600);
+            w.Shot("05-menu-french");
+            w.Click(GearX, GearY);
+            Thread.Sleep(600);
+            w.Click(LanguageX, LanguageY);
+            Thread.Sleep(600);
+            w.Click(CenterX, 148);                                      // first row: English
+            Thread.Sleep(600);
+            Assert.Equal("EN", Stored(dir, "SaveSetLanguage"));
+            w.Shot("06-settings-english-again");
+            w.Key("Escape");
+            Thread.Sleep(600);
+            Assert.True(IsMenu(w.Shot("07-menu-english")));
+
+            w.Click(CenterX, CenterY);                                  // tap to play
+            w.WaitFor("08-run", IsRun, TimeSpan.FromSeconds(20));
+            w.Key("Escape");                                            // the back key pauses the run
+            Thread.Sleep(600);
+            Assert.True(IsDialog(w.Shot("09-pause")));
+            w.Click(CenterX, ResumeY);
+            w.WaitFor("10-resume-countdown", IsCounting, TimeSpan.FromSeconds(5));
+            Thread.Sleep(3500);
+            w.WaitFor("11-run-again", IsRun, TimeSpan.FromSeconds(10));
+
+            w.Click(PauseX, PauseY);
+            Thread.Sleep(600);
+            w.Shot("12-pause-again");
+            w.Click(CenterX, HomeInPauseY);                             // home: back to the menu, no results page
+            w.WaitFor("13-menu-after-home", IsMenu, TimeSpan.FromSeconds(10));
+            w.Click(CenterX, QuitY);                                    // the menu's quit leaves cleanly
+            Assert.True(w.game.WaitForExit(TimeSpan.FromSeconds(30)), "the quit button did not end the game\n" + w.game.Output);
+            Assert.Equal(0, w.game.ExitCode);
+            Assert.Contains("status=menu", w.game.Output);
+        }
+
+        // After a restart the stored music setting is what the game starts with: one more press turns it on.
+        using (var w = new Window(dir, "menu-settings-pause", "--seed", "5"))
+        {
+            w.WaitFor("14-menu-restarted", IsMenu, TimeSpan.FromSeconds(60));
+            w.Click(GearX, GearY);
+            Thread.Sleep(600);
+            w.Shot("15-settings-after-restart");
+            Assert.Equal("0", Stored(dir, "SaveSetVolumeBG"));
+            w.Click(MusicX, MusicY);
+            Assert.Equal("1", Stored(dir, "SaveSetVolumeBG"));
+            Assert.Equal("EN", Stored(dir, "SaveSetLanguage"));
+        }
+    }
+
+    [Fact]
+    public void A_crash_offers_the_save_me_paid_in_keys_and_the_end_of_the_run_leads_back_to_the_menu()
+    {
+        NeedX();
+        var dir = NewDataDir();
+        PrepareStore(dir, keys: 3);
+        using var w = new Window(dir, "save-me", "--seed", "8");
+        w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
+        w.Click(CenterX, CenterY);
+        w.WaitFor("02-run", IsRun, TimeSpan.FromSeconds(20));
+
+        w.WaitFor("03-save-me", IsSaveMe, TimeSpan.FromSeconds(120));
+        w.Click(CenterX, SaveMeY);                                      // pay one key
+        w.WaitFor("04-revived", IsRun, TimeSpan.FromSeconds(10));
+        Assert.Equal("2", Stored(dir, "SaveKey"));
+
+        w.WaitFor("05-save-me-again", IsSaveMe, TimeSpan.FromSeconds(120));
+        Thread.Sleep(1500);
+        w.Shot("06-save-me-counting-down");
+        // Left alone, the countdown ends the run: the results page, whose home button returns to the menu.
+        w.WaitFor("07-end-of-run", p => !IsSaveMe(p) && !IsRun(p), TimeSpan.FromSeconds(10));
+        w.Click(CenterX, PageHomeY);
+        w.WaitFor("08-menu-after-run", IsMenu, TimeSpan.FromSeconds(10));
+        w.Click(CenterX, QuitY);
+        Assert.True(w.game.WaitForExit(TimeSpan.FromSeconds(30)), w.game.Output);
+        Assert.Contains("status=menu", w.game.Output);
+    }
+
+    /// <summary>A store written by the game's own save code: keys in stock, the guided run and the first bonus behind.</summary>
+    static void PrepareStore(string dir, int keys)
+    {
+        Zorvane.Game.GameStartup.InstallDesktopPlatform(dir);
+        Zorvane.Game.State.Modules.LoadDataSave();
+        Zorvane.Game.State.Modules.totalKey = keys;
+        Zorvane.Game.State.Modules.SaveKey();
+        Zorvane.Game.State.Modules.gameGuide = "NO";
+        Zorvane.Game.State.Modules.SaveGameGuide();
+        Zorvane.Game.State.Modules.bonusFirst = 1;
+        Zorvane.Game.State.Modules.SaveBonusWinFirst();
+    }
+
+    [Theory]
+    [InlineData("fr_FR.UTF-8", "FR", "0")]
+    [InlineData("ca_ES.UTF-8", "ES", "0")]   // Catalan has no table of its own: Spanish
+    // An English device reports the country "US", under which no table is kept: the default, English, applies
+    // and the device is asked again at the next start.
+    [InlineData("en_US.UTF-8", "", "")]
+    public void The_first_start_speaks_the_device_language(string lang, string stored, string checkLanguage)
+    {
+        NeedX();
+        var dir = NewDataDir();
+        var shot = Path.Combine(ScreensRoot, "first-start", lang + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        var env = new Dictionary<string, string> { ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANG"] = lang };
+        using var game = new GameProcess(dir, XServer.Shared.Display, new[] { "--frames", "480", "--screenshot", shot, "--seed", "2" }, env);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), game.Output);
+        Assert.Equal(stored, Stored(dir, "SaveSetLanguage"));
+        Assert.Equal(checkLanguage, Stored(dir, "SaveCheckLanguage"));
+        Assert.True(IsMenu(Png.Read(shot)), "the first start did not reach the menu");
+    }
+}
