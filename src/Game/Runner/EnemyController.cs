@@ -72,6 +72,8 @@ public class EnemyController : Behaviour
         float y = Modules.mainCharacter != null ? Modules.mainCharacter.transform.position.Y : p.Y;
         transform.position = new Vector3(x, y, z);
         pointNewEnemy = transform.position;
+        // A placement ends a near/far move that was under way: a catch during a fall-back must not run away.
+        mesMoveNearFar = false;
         if (Modules.distanceEnemy < 2) ShowMesh();
         else HideMesh();
     }

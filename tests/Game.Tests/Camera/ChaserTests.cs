@@ -115,6 +115,18 @@ public class ChaserTests : GameFixture
         Assert.Equal(1, chaser.oldDistanceEnemy);
     }
 
+    [Fact]
+    public void A_catch_during_a_fall_back_keeps_the_chaser_near_and_shown()
+    {
+        Modules.distanceEnemy = 2;
+        host.Step(5);
+        Modules.distanceEnemy = 0;
+        chaser.SetNearFarPoint(false);
+        host.StepSeconds(2f);
+        Assert.Equal(-3f, chaser.transform.position.Z, 3);
+        Assert.True(Shown);
+    }
+
     [Theory]
     [InlineData(StatusHero.fallC, "Attack")]
     [InlineData(StatusHero.fallB, "Stan")]
