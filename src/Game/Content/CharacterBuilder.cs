@@ -83,6 +83,7 @@ public static class CharacterBuilder
         hero.myCollider = collider;
         hero.pointCheckRay = probe;
         hero.pointShowHero = show;
+        Scenery.AddShadow(root, probe.transform);
         return root;
     }
 

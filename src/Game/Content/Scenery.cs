@@ -118,7 +118,7 @@ public static class Scenery
     {
         get
         {
-            var m = Palette.Get("blob-shadow", new Color(0.1f, 0.12f, 0.2f, 0.38f), unlit: true);
+            var m = Palette.Get("blob-shadow", new Color(0.08f, 0.09f, 0.16f, 0.5f), unlit: true);
             m.transparent = true;
             return m;
         }
@@ -129,7 +129,8 @@ public static class Scenery
     /// <summary>A flat dark disc, the template of every blob shadow.</summary>
     public static GameObject ShadowTemplate()
     {
-        shadowMesh ??= new MeshBuilder().CylinderAt(Vector3.Zero, 0.5f, 0.02f, Color.white, 16).ToMesh("blob-shadow");
+        // Raised inside the template so the disc lies over the sleepers and rails, not under them.
+        shadowMesh ??= new MeshBuilder().CylinderAt(new Vector3(0, 0.14f, 0), 0.5f, 0.02f, Color.white, 16).ToMesh("blob-shadow");
         return Zorvane.Game.Content.Build.Model("FakeShadow", Templates, shadowMesh, ShadowMaterial, Vector3.Zero, new Vector3(1.3f, 1f, 1.1f));
     }
 
@@ -139,7 +140,7 @@ public static class Scenery
         var s = model.AddComponent<ShadowFixed>();
         s.fakeShadow = ShadowTemplate();
         s.pointRaycast = rayFrom ?? model.transform;
-        s.colliderAllow = LayerMask.GetMask("Default", "KVX-Terrain", "KVX-Barrier");
+        s.colliderAllow = LayerMask.GetMask(SegmentBuilder.TerrainLayer, Obstacles.Layer);
         return s;
     }
 
