@@ -14,7 +14,7 @@ public class MainPageWindowTests
     // Window pixels, y from the top; the window is moved to the screen's corner so every control is on screen.
     const int GearX = 440, GearY = 40, LanguageX = 370, LanguageY = 140, MusicX = 370, MusicY = 200;
     const int CenterX = 240, CenterY = 400, ResumeY = 370, HomeInPauseY = 522, PauseX = 36, PauseY = 36;
-    const int SaveMeY = 350, PageHomeY = 680, QuitY = 766;
+    const int SaveMeY = 338, PageHomeY = 680, QuitY = 766;
 
     static readonly string ScreensRoot = Path.Combine(Path.GetTempPath(), "zorvane-e2e-screens");
 
@@ -137,8 +137,10 @@ public class MainPageWindowTests
     static bool IsDialog(Png p) => CountIn(p, 140, 300, 340, 500, 0x1E, 0x2B, 0x52, 20) > 3000;
     /// <summary>The run's HUD: the score digits in the top-right corner and no menu.</summary>
     static bool IsRun(Png p) => !IsMenu(p) && !IsDialog(p) && CountIn(p, 330, 20, 470, 64, 255, 255, 255, 20) > 60;
-    /// <summary>The save-me offer: its box with the green countdown ring around the key button.</summary>
-    static bool IsSaveMe(Png p) => CountIn(p, 150, 270, 330, 440, 0x3B, 0xAE, 0x6A, 30) > 150 && CountIn(p, 130, 200, 350, 260, 0x1E, 0x2B, 0x52, 20) > 500;
+    /// <summary>The save-me offer: its box with the round blue key button in the middle.</summary>
+    static bool IsSaveMe(Png p) => CountIn(p, 200, 300, 280, 376, 0x2E, 0x7D, 0xD1, 30) > 700 && CountIn(p, 100, 220, 380, 260, 0x1E, 0x2B, 0x52, 20) > 800;
+    /// <summary>A page shown instead of the main page: its orange home button low in the middle.</summary>
+    static bool IsPageWithHome(Png p) => CountIn(p, 140, 650, 340, 710, 0xF0, 0xA4, 0x2B, 30) > 800;
     /// <summary>The resume countdown's big yellow number.</summary>
     static bool IsCounting(Png p) => CountIn(p, 160, 380, 320, 520, 0xFF, 0xD2, 0x3F, 40) > 150;
 
@@ -239,12 +241,28 @@ public class MainPageWindowTests
         Thread.Sleep(1500);
         w.Shot("06-save-me-counting-down");
         // Left alone, the countdown ends the run: the results page, whose home button returns to the menu.
-        w.WaitFor("07-end-of-run", p => !IsSaveMe(p) && !IsRun(p), TimeSpan.FromSeconds(10));
+        w.WaitFor("07-end-of-run", IsPageWithHome, TimeSpan.FromSeconds(10));
         w.Click(CenterX, PageHomeY);
         w.WaitFor("08-menu-after-run", IsMenu, TimeSpan.FromSeconds(10));
         w.Click(CenterX, QuitY);
         Assert.True(w.game.WaitForExit(TimeSpan.FromSeconds(30)), w.game.Output);
         Assert.Contains("status=menu", w.game.Output);
+    }
+
+    [Fact]
+    public void A_replay_of_the_guided_moves_and_a_head_start_finishes_the_guided_run_and_the_score_counts()
+    {
+        var dir = NewDataDir();
+        var replay = Path.Combine(dir, "guide.replay");
+        // Each move comes while the guide asks for it, before the first obstacles of the run's opening stretch.
+        File.WriteAllText(replay, "seed 5\n200 tap\n320 left\n360 right\n400 up\n470 down\n520 double\n560 headstart\n");
+        using var game = new GameProcess(dir, null, new[] { "--headless", "--frames", "1400", "--replay", replay, "--seed", "5" });
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), game.Output);
+        Assert.Contains("guide=done", game.Output);
+        var score = System.Text.RegularExpressions.Regex.Match(game.Output, @"score=(\d+)");
+        Assert.True(score.Success && int.Parse(score.Groups[1].Value) > 0, game.Output);
+        Assert.Equal("NO", Stored(dir, "SaveGameGuide"));
+        Assert.Equal("2", Stored(dir, "SaveHeadStart"));         // one of the three a fresh install has
     }
 
     /// <summary>A store written by the game's own save code: keys in stock, the guided run and the first bonus behind.</summary>

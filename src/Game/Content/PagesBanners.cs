@@ -66,6 +66,10 @@ public static class PagesBanners
             label.resizeTextForBestFit = true;
             label.resizeTextMinSize = 16;
             label.resizeTextMaxSize = size;
+            // White above, the banner's colour below (set when it shows).
+            var gradient = label.gameObject.AddComponent<Effects.Gradient>();
+            gradient.StartColor = Color.white;
+            gradient.EndColor = Color.white;
         }
         PanelAnimations.Attach(root, controller);
         root.AddComponent<DeactiveMessageBox>();

@@ -206,23 +206,23 @@ public static class PagesDialogs
         dim.onClick.AddListener(m.PanelOutsideClick);
 
         m.textSaveMe = Title(box, -36, 36);
-        var ringBack = UiBuild.Icon("RingBack", box, UiBuild.Center, new Vector2(0, 10), new Vector2(120, 120), Sprites.Circle, new Color(0, 0, 0, 0.4f));
-        var ring = UiBuild.Icon("IconCooldown", box, UiBuild.Center, new Vector2(0, 10), new Vector2(120, 120), Sprites.Circle, PagesMain.Green);
+        var ringBack = UiBuild.Icon("RingBack", box, UiBuild.Center, new Vector2(0, 22), new Vector2(120, 120), Sprites.Circle, new Color(0, 0, 0, 0.4f));
+        var ring = UiBuild.Icon("IconCooldown", box, UiBuild.Center, new Vector2(0, 22), new Vector2(120, 120), Sprites.Circle, PagesMain.Green);
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = 2;
         ring.fillClockwise = false;
         m.iconCooldown = ring;
         // The save-me button plays its own sound, only while time is left.
-        var pay = UiBuild.Button("ButtonSaveMe", box, UiBuild.Center, new Vector2(0, 10), new Vector2(96, 96), PagesMain.Blue, null, 26, m.ButtonSaveMeClick, clickSound: false);
+        var pay = UiBuild.Button("ButtonSaveMe", box, UiBuild.Center, new Vector2(0, 22), new Vector2(96, 96), PagesMain.Blue, null, 26, m.ButtonSaveMeClick, clickSound: false);
         pay.GetComponent<Image>().sprite = Sprites.Circle;
         UiBuild.Icon("IconKey", pay.transform, UiBuild.Center, new Vector2(-18, 0), new Vector2(40, 40), PagesIcons.Key);
         m.textKey = UiBuild.OutlinedLabel("TextKey", pay.transform, UiBuild.Center, new Vector2(22, 0), new Vector2(44, 44), "1", 30);
 
-        var have = UiBuild.Backdrop("PanelTotalKey", box, UiBuild.Bottom, new Vector2(0, 40), new Vector2(160, 40), PagesMain.Glass);
+        var have = UiBuild.Backdrop("PanelTotalKey", box, UiBuild.Bottom, new Vector2(0, 80), new Vector2(160, 40), PagesMain.Glass);
         UiBuild.Icon("IconKey", have.transform, UiBuild.Left, new Vector2(26, 0), new Vector2(30, 30), PagesIcons.Key);
         m.totalTextKey = UiBuild.Label("TotalTextKey", have.transform, UiBuild.Center, new Vector2(16, 0), new Vector2(100, 36), "0", 24);
-        var share = UiBuild.Button("ButShareVideo", box, UiBuild.Bottom, new Vector2(0, -26), new Vector2(200, 40), PagesMain.Orange, "", 18);
+        var share = UiBuild.Button("ButShareVideo", box, UiBuild.Bottom, new Vector2(0, 30), new Vector2(200, 36), PagesMain.Orange, "", 18);
         share.interactable = false;
         m.textButUpVideo = share.GetComponentInChildren<Text>(true);
         var status = share.gameObject.AddComponent<State.ButtonStatus>();

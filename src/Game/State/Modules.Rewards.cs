@@ -178,6 +178,13 @@ public static partial class Modules
         if (label == null) return;
         label.font = AllLanguages.FontA;
         label.text = text;
-        label.color = endColor;
+        var gradient = label.GetComponent<Effects.Gradient>();
+        if (gradient == null)
+        {
+            label.color = endColor;
+            return;
+        }
+        gradient.EndColor = endColor;
+        label.SetVerticesDirty();
     }
 }

@@ -8,7 +8,7 @@ namespace Zorvane.Game.UI;
 /// An in-run button that spends a head start (the bought hoverbike) or a score booster. It lives for one run;
 /// when its stock runs out it closes, and the other button drops into its place.
 /// </summary>
-public partial class ButtonItemBuy : Behaviour
+public class ButtonItemBuy : Behaviour
 {
     /// <summary>"headStart" or "scoreBooster".</summary>
     public string codeItem = "headStart";
@@ -97,13 +97,10 @@ public partial class ButtonItemBuy : Behaviour
         PageMainGame.current?.ShowMissionsChallenge();
     }
 
-    void StartOnHero(TypeItems type)
+    /// <summary>Starts the item on the hero as bought (not picked up), from the hero's lane.</summary>
+    static void StartOnHero(TypeItems type)
     {
         var hero = Modules.mainCharacter;
-        if (hero == null) return;
-        StartOnHeroCore(hero, type);
+        if (hero != null) hero.RunFunctionItem(type, hero.transform.position.X, true);
     }
-
-    /// <summary>Starts the item on the hero as bought.</summary>
-    partial void StartOnHeroCore(Runner.HeroController hero, TypeItems type);
 }

@@ -17,11 +17,11 @@ public class ChangeImageClick : Behaviour
         OpenImageFront();
     }
 
-    public void OpenImageFront() => SetLook(spriteFrontButton, colorFontButton, "Default", "StartRotate");
+    public void OpenImageFront() => SetLook(spriteFrontButton, colorFontButton, "Default", true);
 
-    public void CloseImageFront() => SetLook(spriteOriginButton, colorOriginButton, "KVX-Night", "StopRotate");
+    public void CloseImageFront() => SetLook(spriteOriginButton, colorOriginButton, "KVX-Night", false);
 
-    void SetLook(Sprite sprite, Color color, string layer, string rotate)
+    void SetLook(Sprite sprite, Color color, string layer, bool rotate)
     {
         var image = GetComponent<Image>();
         if (image != null)
@@ -30,7 +30,9 @@ public class ChangeImageClick : Behaviour
             image.color = color;
         }
         if (transform.childCount > 0) Modules.SetLayer(transform.GetChild(0).gameObject, layer, true);
-        // The spinning behaviour on the model answers these; a model without one ignores them.
-        if (transform.childCount > 1) transform.GetChild(1).gameObject.SendMessage(rotate);
+        var spin = transform.childCount > 1 ? transform.GetChild(1).GetComponent<Effects.RotateZModels>() : null;
+        if (spin == null) return;
+        if (rotate) spin.StartRotate();
+        else spin.StopRotate();
     }
 }
