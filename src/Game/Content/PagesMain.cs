@@ -36,9 +36,9 @@ public static class PagesMain
         PagesOther.Build(page, canvas.transform);
 
         page.enemyLeft = Chaser.Template;
-        page.pointStartEnemyLeft = new Vector3(-1.5f, 0f, -1.6f);
+        page.pointStartEnemyLeft = new Vector3(-1.4f, 0f, 1.2f);
         page.policeCar = PagesPoliceCar.Template;
-        page.pointPoliceCar = new Vector3(1.6f, 0f, -6.5f);
+        page.pointPoliceCar = new Vector3(2.3f, 0f, 7f);
         PowerUpModels.Fill(page);
         return page;
     }
