@@ -139,6 +139,10 @@ public class MainPageWindowTests
     static bool IsRun(Png p) => !IsMenu(p) && !IsDialog(p) && CountIn(p, 330, 20, 470, 64, 255, 255, 255, 20) > 60;
     /// <summary>The save-me offer: its box with the round blue key button in the middle.</summary>
     static bool IsSaveMe(Png p) => CountIn(p, 200, 300, 280, 376, 0x2E, 0x7D, 0xD1, 30) > 700 && CountIn(p, 100, 220, 380, 260, 0x1E, 0x2B, 0x52, 20) > 800;
+    /// <summary>The buy-keys dialog: its green confirm and red cancel side by side.</summary>
+    static bool IsBuyKeys(Png p) => CountIn(p, 90, 494, 210, 534, 0x3B, 0xAE, 0x6A, 30) > 400 && CountIn(p, 270, 494, 390, 534, 0xD9, 0x41, 0x3B, 30) > 400;
+    /// <summary>The first-run bonus: a gold coin over a green button.</summary>
+    static bool IsBonusFirst(Png p) => CountIn(p, 150, 540, 330, 580, 0x3B, 0xAE, 0x6A, 30) > 800 && CountIn(p, 140, 290, 220, 370, 0xFF, 0xC9, 0x28, 40) > 300;
     /// <summary>A page shown instead of the main page: its orange home button low in the middle.</summary>
     static bool IsPageWithHome(Png p) => CountIn(p, 140, 650, 340, 710, 0xF0, 0xA4, 0x2B, 30) > 800;
     /// <summary>The resume countdown's big yellow number.</summary>
@@ -250,6 +254,28 @@ public class MainPageWindowTests
     }
 
     [Fact]
+    public void With_too_few_keys_the_buy_keys_dialog_then_the_first_run_bonus_lead_to_the_results_and_the_menu()
+    {
+        NeedX();
+        var dir = NewDataDir();
+        PrepareStore(dir, keys: 0, bonusFirst: 0);
+        using var w = new Window(dir, "buy-keys", "--seed", "8");
+        w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
+        w.Click(CenterX, CenterY);
+        w.WaitFor("02-save-me", IsSaveMe, TimeSpan.FromSeconds(120));
+        w.Click(CenterX, SaveMeY);                                      // one key is needed, none is owned
+        w.WaitFor("03-buy-keys", IsBuyKeys, TimeSpan.FromSeconds(5));
+        w.Click(330, 514);                                              // cancel: the run ends, the first-run bonus first
+        w.WaitFor("04-first-run-bonus", IsBonusFirst, TimeSpan.FromSeconds(5));
+        Assert.StartsWith("1;", Stored(dir, "SaveBonusWinFirst"));
+        Assert.True(int.Parse(Stored(dir, "SaveCoin")) >= 5000);
+        w.Click(CenterX, 560);                                          // its close ends the run
+        w.WaitFor("05-results", IsPageWithHome, TimeSpan.FromSeconds(10));
+        w.Click(CenterX, PageHomeY);
+        w.WaitFor("06-menu", IsMenu, TimeSpan.FromSeconds(10));
+    }
+
+    [Fact]
     public void A_replay_of_the_guided_moves_and_a_head_start_finishes_the_guided_run_and_the_score_counts()
     {
         var dir = NewDataDir();
@@ -266,7 +292,7 @@ public class MainPageWindowTests
     }
 
     /// <summary>A store written by the game's own save code: keys in stock, the guided run and the first bonus behind.</summary>
-    static void PrepareStore(string dir, int keys)
+    static void PrepareStore(string dir, int keys, int bonusFirst = 1)
     {
         Zorvane.Game.GameStartup.InstallDesktopPlatform(dir);
         Zorvane.Game.State.Modules.LoadDataSave();
@@ -274,7 +300,7 @@ public class MainPageWindowTests
         Zorvane.Game.State.Modules.SaveKey();
         Zorvane.Game.State.Modules.gameGuide = "NO";
         Zorvane.Game.State.Modules.SaveGameGuide();
-        Zorvane.Game.State.Modules.bonusFirst = 1;
+        Zorvane.Game.State.Modules.bonusFirst = bonusFirst;
         Zorvane.Game.State.Modules.SaveBonusWinFirst();
     }
 
