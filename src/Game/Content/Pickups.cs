@@ -41,6 +41,8 @@ public static class Pickups
         var mesh = Build.Model("Mesh", go.transform, ModelOf(type), MaterialOf(type), Vector3.Zero);
         info.meshShow = mesh;
         info.speedRotate = type == TypeItems.coin ? 180f : 90f;
+        // A coin carries its magnet flight from the start, switched off, so a magnet catch creates nothing.
+        if (type == TypeItems.coin) go.AddComponent<Runner.MoveToMagnet>().enabled = false;
         return info;
     }
 

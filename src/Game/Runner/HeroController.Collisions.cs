@@ -181,7 +181,7 @@ public partial class HeroController
         {
             if (Modules.useSkis)
             {
-                RemoveProgress(TypeItems.hoverboard);
+                EndSkisNow();
                 Modules.distanceEnemy = 2;
                 statusHero = StatusHero.run;
             }

@@ -92,10 +92,60 @@ public partial class HeroController
     {
         Effects.EffectPlayer.Play(Modules.parSkisCollider);
         Modules.PlayAudioClipFree(Modules.audioParColSkis);
-        Modules.ClearAround(transform.position, Modules.rangeReborn * Modules.speedGame);
-        RemoveProgress(TypeItems.hoverboard);
+        ClearAround(transform.position, Modules.rangeReborn * Modules.speedGame);
+        EndSkisNow();
         Modules.distanceEnemy = 2;
         statusHero = StatusHero.run;
+    }
+
+    static readonly Collider[] clearBuffer = new Collider[2048];
+
+    /// <summary>Hides the obstacles and pickups around the hero; the gates and tunnel markers stay.</summary>
+    static void ClearAround(Vector3 center, float radius)
+    {
+        int n = Physics.OverlapSphereNonAlloc(center, radius, clearBuffer);
+        for (int i = 0; i < n; i++)
+        {
+            var collider = clearBuffer[i];
+            clearBuffer[i] = null;
+            if (collider == null) continue;
+            var barrier = collider.GetComponent<BarrierInformation>();
+            if (barrier != null)
+            {
+                if (barrier.parentBarrier == null || barrier.neverDestroy) continue;
+                var controller = barrier.parentBarrier.GetComponent<BarrierController>();
+                if (controller != null) controller.startNow = false;
+                barrier.parentBarrier.SetActive(false);
+                continue;
+            }
+            var item = collider.GetComponent<ItemInformation>();
+            if (item == null || item.typeItem == TypeItems.nextGate || item.typeItem == TypeItems.startTunner
+                || item.typeItem == TypeItems.endTunner) continue;
+            item.ResetItem();
+            item.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The board is spent: its timers close and end it. Without a timer on screen it ends here, or it would
+    /// never end.
+    /// </summary>
+    void EndSkisNow()
+    {
+        bool timer = false;
+        var container = Modules.containMesItems;
+        if (container != null)
+        {
+            var children = container.transform.Children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var panel = children[i].GetComponent<PanelShowUseItem>();
+                if (panel == null || children[i].gameObject.IsDestroyed || panel.codeItemNow != TypeItems.hoverboard) continue;
+                panel.RemovePanel(true);
+                timer = true;
+            }
+        }
+        if (!timer && Modules.useSkis) RemoveSkisItem(true);
     }
 
     /// <summary>The hero stops where it stands once the online race is decided.</summary>

@@ -30,7 +30,7 @@ public class MagnetController : Behaviour
         {
             var coin = found[i].GetComponent<ItemInformation>();
             found[i] = null;
-            if (coin == null || coin.typeItem != TypeItems.coin || coin.GetComponent<MoveToMagnet>() != null) continue;
+            if (coin == null || coin.typeItem != TypeItems.coin || MoveToMagnet.IsFlying(coin.gameObject)) continue;
             var t = coin.transform;
             if (t.childCount == 0 || !t.GetChild(0).gameObject.activeSelf) continue;
             GameObject target = gameObject;
@@ -40,10 +40,7 @@ public class MagnetController : Behaviour
                 if (MathF.Abs(p.X - heroPos.X) > 0.5f || p.Y >= heroPos.Y || p.Z >= heroPos.Z) continue;
                 target = hero != null ? hero.gameObject : gameObject;
             }
-            var move = coin.gameObject.AddComponent<MoveToMagnet>();
-            move.myMagnet = target;
-            move.speedMove = speedMove;
-            move.radiusEnd = radiusEnd;
+            MoveToMagnet.Catch(coin.gameObject, target, speedMove, radiusEnd);
         }
     }
 }

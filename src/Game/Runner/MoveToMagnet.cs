@@ -3,21 +3,37 @@ using Zorvane.Game.Track;
 
 namespace Zorvane.Game.Runner;
 
-/// <summary>A coin on its way to a magnet: detached from the track, it flies to its target and is counted there.</summary>
+/// <summary>
+/// A coin on its way to a magnet: detached from the track, it flies to its target and is counted there. Each
+/// coin keeps its one instance, switched off between flights, so catching a coin creates nothing.
+/// </summary>
 public class MoveToMagnet : Behaviour
 {
     public GameObject myMagnet;
     public float speedMove = 0.1f;
     public float radiusEnd = 0.1f;
     public Transform oldParent;
-    bool started;
+    bool flying;
 
-    protected override void Start()
+    /// <summary>Whether the coin is flying to a magnet now.</summary>
+    public static bool IsFlying(GameObject coin)
     {
-        oldParent = transform.parent;
-        transform.SetParent(null, true);
-        SetCollider(false);
-        started = true;
+        var move = coin.GetComponent<MoveToMagnet>();
+        return move != null && move.flying;
+    }
+
+    /// <summary>Sends the coin to its target, reusing the coin's own instance when it has one.</summary>
+    public static void Catch(GameObject coin, GameObject target, float speedMove, float radiusEnd)
+    {
+        var move = coin.GetComponent<MoveToMagnet>() ?? coin.AddComponent<MoveToMagnet>();
+        move.myMagnet = target;
+        move.speedMove = speedMove;
+        move.radiusEnd = radiusEnd;
+        move.oldParent = coin.transform.parent;
+        coin.transform.SetParent(null, true);
+        move.SetCollider(false);
+        move.flying = true;
+        move.enabled = true;
     }
 
     void SetCollider(bool on)
@@ -28,7 +44,7 @@ public class MoveToMagnet : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!started) return;
+        if (!flying) return;
         if (myMagnet == null || Modules.statusGame == StatusGame.over)
         {
             GiveBack();
@@ -44,17 +60,19 @@ public class MoveToMagnet : Behaviour
         }
         HighItemsController.current?.PlayEffectEatCoins(transform.position);
         Modules.coinPlayer += 1;
-        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString();
+        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = HeroController.NumberText(Modules.coinPlayer);
         GiveBack();
     }
 
+    /// <summary>Back on its row, collider on, hidden until its segment comes round again.</summary>
     void GiveBack()
     {
-        started = false;
+        flying = false;
+        myMagnet = null;
         if (oldParent != null) transform.SetParent(oldParent, true);
         SetCollider(true);
         GetComponent<ItemInformation>()?.ResetItem();
-        Destroy(this);
+        enabled = false;
         gameObject.SetActive(false);
     }
 }

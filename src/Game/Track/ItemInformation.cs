@@ -103,7 +103,7 @@ public class ItemInformation : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        if (checkShowItems && (typeItem == TypeItems.coin || heightItem) && GetComponent<MoveToMagnet>() == null)
+        if (checkShowItems && (typeItem == TypeItems.coin || heightItem) && !MoveToMagnet.IsFlying(gameObject))
             TryReveal(z);
     }
 
