@@ -30,6 +30,22 @@ public class MainPageWindowTests
     static string Stored(string dir, string key) =>
         Store(dir).TryGetProperty(key, out var v) ? (v.ValueKind == JsonValueKind.String ? v.GetString() : v.ToString()) : "";
 
+    /// <summary>The store as the game writes it a frame or two after an input: waits for the value to show.</summary>
+    static void AssertStored(string dir, string key, string expected)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        string now;
+        while ((now = StoredOrEmpty(dir, key)) != expected && DateTime.UtcNow < until) Thread.Sleep(100);
+        Assert.Equal(expected, now);
+    }
+
+    /// <summary>A store read while the game rewrites it may be caught between the two files: read again.</summary>
+    static string StoredOrEmpty(string dir, string key)
+    {
+        try { return Stored(dir, key); }
+        catch (Exception e) when (e is IOException or JsonException) { return null; }
+    }
+
     /// <summary>The running game's window, with screenshots taken through its F12 key.</summary>
     sealed class Window : IDisposable
     {
@@ -166,14 +182,14 @@ public class MainPageWindowTests
             Thread.Sleep(600);
             Assert.True(IsDialog(w.Shot("02-settings-english")));
             w.Click(MusicX, MusicY);                                    // background music off
-            Assert.Equal("0", Stored(dir, "SaveSetVolumeBG"));
+            AssertStored(dir, "SaveSetVolumeBG", "0");
 
             w.Click(LanguageX, LanguageY);
             Thread.Sleep(600);
             w.Shot("03-language-list");
             w.Click(CenterX, 256);                                      // third row: Français
             Thread.Sleep(600);
-            Assert.Equal("FR", Stored(dir, "SaveSetLanguage"));
+            AssertStored(dir, "SaveSetLanguage", "FR");
             w.Shot("04-settings-french");
             w.Key("Escape");                                            // the settings close; the menu behind is in French
             Thread.Sleep(600);
@@ -184,7 +200,7 @@ public class MainPageWindowTests
             Thread.Sleep(600);
             w.Click(CenterX, 148);                                      // first row: English
             Thread.Sleep(600);
-            Assert.Equal("EN", Stored(dir, "SaveSetLanguage"));
+            AssertStored(dir, "SaveSetLanguage", "EN");
             w.Shot("06-settings-english-again");
             w.Key("Escape");
             Thread.Sleep(600);
@@ -218,10 +234,10 @@ public class MainPageWindowTests
             w.Click(GearX, GearY);
             Thread.Sleep(600);
             w.Shot("15-settings-after-restart");
-            Assert.Equal("0", Stored(dir, "SaveSetVolumeBG"));
+            AssertStored(dir, "SaveSetVolumeBG", "0");
             w.Click(MusicX, MusicY);
-            Assert.Equal("1", Stored(dir, "SaveSetVolumeBG"));
-            Assert.Equal("EN", Stored(dir, "SaveSetLanguage"));
+            AssertStored(dir, "SaveSetVolumeBG", "1");
+            AssertStored(dir, "SaveSetLanguage", "EN");
         }
     }
 
@@ -239,7 +255,7 @@ public class MainPageWindowTests
         w.WaitFor("03-save-me", IsSaveMe, TimeSpan.FromSeconds(120));
         w.Click(CenterX, SaveMeY);                                      // pay one key
         w.WaitFor("04-revived", IsRun, TimeSpan.FromSeconds(10));
-        Assert.Equal("2", Stored(dir, "SaveKey"));
+        AssertStored(dir, "SaveKey", "2");
 
         w.WaitFor("05-save-me-again", IsSaveMe, TimeSpan.FromSeconds(120));
         Thread.Sleep(1500);
