@@ -78,7 +78,8 @@ static int RunWindow(CommandLine options, string dataDir)
             ScreenshotDirectory = dataDir,
             Width = options.Width,
             Height = options.Height,
-            FixedStep = options.Replay != null,
+            // A recording runs on the replay's clock too, or its frames would not line up when played back.
+            FixedStep = options.Replay != null || options.Record != null,
         });
     }
     catch (InvalidOperationException e)

@@ -1,4 +1,5 @@
 using Zorvane.Game.Runner;
+using Zorvane.Game.State;
 using Zorvane.Game.UI;
 
 namespace Zorvane.Game.Content;
@@ -117,7 +118,7 @@ public static class PowerUpModels
         return p;
     }
 
-    static GameObject shoeLeft, shoeRight, magnet, rocket, cable;
+    static GameObject shoeLeft, shoeRight, magnet, rocket, cable, board;
 
     /// <summary>Hands the power-up templates to the main page, which publishes them for the run.</summary>
     public static void Fill(PageMainGame page)
@@ -127,6 +128,13 @@ public static class PowerUpModels
         page.itemMagnet = magnet ??= Magnet();
         page.itemRocket = rocket ??= Rocket();
         page.itemCable = cable ??= Cable();
+        // Every character rides the standard board unless a board of its own was chosen for it.
+        board ??= Hoverboard("Standard", Color.Hex("#2EC4F1"), Color.Hex("#FFFFFF"));
+        foreach (var template in Modules.listHeroUse)
+        {
+            var hero = template != null ? template.GetComponent<HeroController>() : null;
+            if (hero != null && hero.mySkis == null) hero.mySkis = board;
+        }
         // The shoes pull in the coins the hero jumps over.
         var pull = shoeLeft.GetComponent<MagnetController>() ?? shoeLeft.AddComponent<MagnetController>();
         pull.typeMagnet = TypeMagnet.sneaker;

@@ -21,6 +21,8 @@ public partial class PageMainGame
     /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
+        // A replayed or recorded run must repeat frame for frame, and a focus change is not in its file.
+        if (Runner.InputReplay.current != null || Runner.InputRecorder.current != null) return;
         if (!paused || Modules.statusGame != StatusGame.play || Time.timeScale == 0f) return;
         if (!CheckNoMessageShow() || Modules.startViewOnline) return;
         ButtonPauseGameClick();

@@ -1,0 +1,185 @@
+using Process = System.Diagnostics.Process;
+using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
+using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Globalization;
+using Zorvane.Engine.Core;
+using Zorvane.Engine.Hosting;
+using Zorvane.Engine.Input;
+using Zorvane.Engine.Raylib;
+using Zorvane.Game;
+using Zorvane.Game.State;
+
+namespace Zorvane.Bench;
+
+/// <summary>
+/// The game itself in the real window: a seeded run (boot, the menu, tap to play, lane changes and jumps) at
+/// 480 × 800 and at 1080 × 1920, frame time median and worst and frames per second, uncapped so the figures
+/// show the headroom over 60, beside the same run headless, and each window process's peak memory. Each size
+/// runs in a child process of its own, so a window's memory is its own and a missing display is started here:
+/// Xvfb is launched when DISPLAY is unset.
+/// </summary>
+public sealed class WindowBenchmark : IBenchmark
+{
+    const string ChildFlag = "--window-child=";
+    const int Seed = 7;
+    const int SettleFrames = 90, MeasuredFrames = 900;
+
+    public string Name => "window";
+
+    public void Run(TextWriter output)
+    {
+        var child = Environment.GetCommandLineArgs().FirstOrDefault(a => a.StartsWith(ChildFlag, StringComparison.Ordinal));
+        if (child != null)
+        {
+            var size = child[ChildFlag.Length..].Split('x');
+            MeasureWindow(output, int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+            return;
+        }
+
+        Process xvfb = null;
+        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            (xvfb, display) = StartXvfb();
+            if (xvfb == null)
+            {
+                output.WriteLine("window: skipped (no Xvfb)");
+                return;
+            }
+        }
+        try
+        {
+            foreach (var size in new[] { "480x800", "1080x1920" }) RunChild(output, display, size);
+        }
+        finally
+        {
+            if (xvfb != null && !xvfb.HasExited) { xvfb.Kill(); xvfb.WaitForExit(2000); }
+        }
+        MeasureHeadless(output);
+    }
+
+    static void RunChild(TextWriter output, string display, string size)
+    {
+        var self = Environment.GetCommandLineArgs()[0];
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) psi.ArgumentList.Add(self);
+        else psi.FileName = self;
+        psi.ArgumentList.Add("window");
+        psi.ArgumentList.Add(ChildFlag + size);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string line;
+        while ((line = p.StandardOutput.ReadLine()) != null)
+            if (line.StartsWith("window_", StringComparison.Ordinal)) output.WriteLine(line);
+        p.WaitForExit();
+        if (p.ExitCode != 0) output.WriteLine($"window_{size}: failed ({FirstLine(err.Result)})");
+    }
+
+    static string FirstLine(string s) => s.Split('\n').FirstOrDefault(l => l.Contains("rror")) ?? s.Split('\n')[0];
+
+    static (Process, string) StartXvfb()
+    {
+        for (int n = 90; n < 100; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock")) continue;
+            try
+            {
+                var p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1200x2000x24 -nolisten tcp")
+                {
+                    UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true,
+                });
+                if (p == null) return (null, null);
+                for (int i = 0; i < 50 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
+                if (!p.HasExited) return (p, $":{n}");
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return (null, null);   // no Xvfb installed
+            }
+        }
+        return (null, null);
+    }
+
+    /// <summary>Boot, the menu, a tap to play, then the scripted gestures.</summary>
+    internal static void Script(int frame, ScriptedInput input, float width, float height)
+    {
+        if (frame == 0) { input.PointerDown(width / 2, height / 2); return; }
+        if (frame == 3) { input.PointerUp(width / 2, height / 2); return; }
+        int k = frame % 120;
+        if (frame < 60 || k > 6) return;
+        var (dx, dy) = (frame / 120 % 4) switch { 0 => (-0.3f, 0f), 1 => (0f, 0.3f), 2 => (0.3f, 0f), _ => (0f, -0.3f) };
+        float x = width / 2 + dx * width * k / 6f, y = height / 2 + dy * height * k / 6f;
+        if (k == 0) input.PointerDown(width / 2, height / 2);
+        else if (k == 6) input.PointerUp(x, y);
+        else input.PointerMove(x, y);
+    }
+
+    static void Boot(string dir, Action step)
+    {
+        Directory.CreateDirectory(dir);
+        GameStartup.InstallDesktopPlatform(dir);
+        GameStartup.Boot();
+        for (int i = 0; i < 20000 && EngineRuntime.Scenes.ActiveScene.name != "MainGame"; i++) step();
+        // The guided first run waits for each gesture; the benchmark runs a plain run.
+        Modules.gameGuide = "NO";
+        for (int i = 0; i < SettleFrames; i++) step();
+    }
+
+    static void MeasureWindow(TextWriter output, int width, int height)
+    {
+        Debug.quiet = true;
+        var dir = Path.Combine(Path.GetTempPath(), $"zorvane-window-bench-{Environment.ProcessId}");
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = width, Height = height, Seed = Seed, FixedStep = true, FrameRateCap = 0, Audio = false,
+        });
+        var script = new ScriptedInput();
+        Input.source = script;
+        try
+        {
+            Boot(dir, () => host.Step());
+            var times = new double[MeasuredFrames];
+            var all = Stopwatch.StartNew();
+            for (int i = 0; i < MeasuredFrames; i++)
+            {
+                Script(i, script, Screen.width, Screen.height);
+                long t0 = Stopwatch.GetTimestamp();
+                host.Step();
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            double total = all.Elapsed.TotalSeconds;
+            var sorted = (double[])times.Clone();
+            Array.Sort(sorted);
+            var inv = CultureInfo.InvariantCulture;
+            string size = $"{width}x{height}";
+            output.WriteLine($"window_fps_{size}: {(MeasuredFrames / total).ToString("0.0", inv)} fps (uncapped)");
+            output.WriteLine($"window_frame_ms_median_{size}: {sorted[MeasuredFrames / 2].ToString("0.00", inv)} ms");
+            output.WriteLine($"window_frame_ms_worst_{size}: {sorted[^1].ToString("0.00", inv)} ms");
+            output.WriteLine($"window_draw_calls_{size}: {host.World.DrawCalls} calls, {host.World.VisibleObjects} visible, {host.World.InstancedObjects} instanced, {host.World.CulledObjects} culled");
+            output.WriteLine($"window_run_state_{size}: {Modules.statusGame}, score {Modules.scorePlayer:0}");
+            output.WriteLine($"window_peak_memory_{size}: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        }
+        finally
+        {
+            host.Dispose();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    static void MeasureHeadless(TextWriter output)
+    {
+        Debug.quiet = true;
+        var dir = Path.Combine(Path.GetTempPath(), $"zorvane-window-bench-headless-{Environment.ProcessId}");
+        var host = new HeadlessHost(Seed);
+        Boot(dir, () => host.Step());
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            Script(i, host.Input, Screen.width, Screen.height);
+            host.Step();
+        }
+        output.WriteLine($"window_headless_fps: {(MeasuredFrames / watch.Elapsed.TotalSeconds).ToString("0", CultureInfo.InvariantCulture)} fps (the same run, no window)");
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
