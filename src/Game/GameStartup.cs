@@ -30,11 +30,5 @@ public static class GameStartup
     }
 
     /// <summary>One line about the last run, printed when the game quits.</summary>
-    public static void PrintRunSummary(TextWriter output)
-    {
-        var hero = Modules.mainCharacter;
-        string lane = hero != null ? hero.LaneNow.ToString() : "0";
-        string guide = Modules.gameGuide == "YES" ? Modules.stepGuide.ToString() : "done";
-        output.WriteLine($"run: score={Mathf.RoundToInt(Modules.scorePlayer)} coins={Modules.coinPlayer} status={Modules.statusGame} lane={lane} guide={guide} frames={Time.frameCount}");
-    }
+    public static void PrintRunSummary(TextWriter output) => output.WriteLine(Runner.RunStateLine.Summary());
 }

@@ -139,6 +139,31 @@ public sealed class GameProcess : IDisposable
         p.WaitForExit(10000);
     }
 
+    /// <summary>Runs xdotool and returns what it printed.</summary>
+    public string XDoRead(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["DISPLAY"] = Display;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string printed = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10000);
+        return printed;
+    }
+
+    /// <summary>The id of the game's window once it is mapped, or null if none showed in time.</summary>
+    public string FindWindow(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until && !process.HasExited)
+        {
+            var id = XDoRead("search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+            if (id != null) return id;
+            Thread.Sleep(200);
+        }
+        return null;
+    }
+
     public void Dispose()
     {
         try { if (!process.HasExited) process.Kill(true); } catch (InvalidOperationException) { }

@@ -7,6 +7,7 @@ public partial class HeroController
 {
     protected override void Update()
     {
+        if (Modules.mainCharacter == this) RunStateLine.Watch();
         if (onlyShowMenu >= 1 || Modules.statusGame == StatusGame.stop) return;
         ReturnRunBasic();
         RunMoveHero();
