@@ -182,6 +182,106 @@ public class PowerUpTests : MainSceneFixture
         Assert.DoesNotContain(trail.listCoins, c => c.activeInHierarchy);
     }
 
+    /// <summary>A pickup of the kind on the hero that rides with the track, as the ones the hero is moved onto do.</summary>
+    ItemInformation TakeRiding(TypeItems type)
+    {
+        var item = Pickups.Item(null, type, hero.transform.position + new Vector3(0, 1, 0));
+        item.gameObject.AddComponent<Drive>();
+        host.Step(2);
+        return item;
+    }
+
+    [Fact]
+    public void The_balloon_lifts_the_hero_into_the_other_scene_and_sets_it_down_there()
+    {
+        var terrain = TerrainController.current;
+        int scene = terrain.indexScenesNow;
+        Take(TypeItems.jetpack); // a flight under way gives way to the balloon
+        TakeRiding(TypeItems.balloon);
+        Assert.Equal(StatusGame.flyScene, Modules.statusGame);
+        Assert.False(Modules.useRocket);
+        Assert.Null(Model("Rocket"));
+        Assert.Equal(2, Modules.distanceEnemy);
+        var balloon = hero.myHotAirBalloon;
+        Assert.NotNull(balloon);
+        Assert.Same(hero.transform, balloon.transform.parent);
+
+        host.Step(30);
+        Assert.Empty(Timers(TypeItems.jetpack));
+        float top = 0;
+        for (int i = 0; i < 1500 && Modules.statusGame == StatusGame.flyScene; i++)
+        {
+            host.Step();
+            top = MathF.Max(top, hero.transform.position.Y);
+        }
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(hero.balloonHeight, top, 0.05f);
+        Assert.NotEqual(scene, terrain.indexScenesNow);
+        Assert.Contains(terrain.indexScenesNow, TrackCatalog.NormalScenes);
+        Assert.InRange(hero.transform.position.Y, -0.1f, 0.3f);
+        host.StepSeconds(3.2f);
+        Assert.True(balloon.IsDestroyed, "the balloon stayed");
+    }
+
+    [Fact]
+    public void The_bonus_road_ends_every_power_up_runs_its_own_scene_and_its_box_pays_one_reward_and_ends_it()
+    {
+        var terrain = TerrainController.current;
+        int scene = terrain.indexScenesNow;
+        Modules.distanceEnemy = 1;
+        Take(TypeItems.magnet);
+        Take(TypeItems.xpoint);
+        int multiplier = Modules.xPointPlayer;
+        TakeRiding(TypeItems.roadBonus);
+        Assert.True(Modules.useBonus);
+        Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
+        Assert.False(Modules.useMagnet || Modules.useXPoint);
+        Assert.Null(Model("Magnet"));
+        Assert.Equal(multiplier / 2, Modules.xPointPlayer);
+        Assert.Equal(2, Modules.distanceEnemy);
+        Assert.False(Modules.allowUseHoverbike);
+        host.Step(30);
+        Assert.Empty(Timers(TypeItems.magnet));
+        Assert.Empty(Timers(TypeItems.xpoint));
+
+        // Up, behind the curtain, onto the bonus road.
+        Assert.True(host.RunUntil(() => hero.hideMeshBonus, 600), "the hero was never taken off the track");
+        Assert.Contains(terrain.indexScenesNow, TrackCatalog.BonusScenes);
+        Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.play, 1500), "the bonus road never began");
+        Assert.False(hero.hideMeshBonus);
+        Assert.True(Modules.useBonus);
+
+        var stock = (Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster);
+        float lowest = 0;
+        for (int i = 0; i < 3000 && Modules.useBonus; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, hero.transform.position.Y);
+            Assert.Equal(0f, hero.transform.position.Z, 0.01f); // the loose road never pushes the hero back
+        }
+        Assert.False(Modules.useBonus);
+        Assert.True(lowest > -1f, $"the hero sank to {lowest:0.0}");
+        // Its loose stretches gave under the hero and fell away behind.
+        Assert.Contains(Modules.poolTerrains.GetComponentsInChildren<BonusRoadDown>(true), p => p.statusRun && p.GetStatusTrap());
+
+        var paid = new[]
+        {
+            Modules.totalKey - stock.totalKey == 15,
+            Modules.totalSkis - stock.totalSkis == 15,
+            Modules.totalHeadStart == Math.Min(stock.totalHeadStart + 10, Modules.maxHeadstart) && Modules.totalHeadStart != stock.totalHeadStart,
+            Modules.totalScoreBooster == Math.Min(stock.totalScoreBooster + 7, Modules.maxScorebooster) && Modules.totalScoreBooster != stock.totalScoreBooster,
+        };
+        Assert.Single(paid, p => p);
+
+        Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.play && !hero.overBonusRoad, 300), "the run did not go on");
+        Assert.Contains(terrain.indexScenesNow, TrackCatalog.NormalScenes);
+        Assert.True(Modules.allowUseHoverbike);
+        Assert.True(host.RunUntil(() => !Modules.panelBGEffectBonus.activeSelf, 100), "the curtain stayed over the screen");
+        float z = terrain.listShowTerrain[^1].transform.position.Z;
+        host.Step(10);
+        Assert.True(terrain.listShowTerrain[^1].transform.position.Z < z, "the track stands still");
+    }
+
     [Fact]
     public void Stock_picked_up_on_the_track_survives_a_restart()
     {
