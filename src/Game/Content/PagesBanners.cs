@@ -9,7 +9,7 @@ namespace Zorvane.Game.Content;
 /// </summary>
 public static class PagesBanners
 {
-    static AnimatorController bonusController, roadController, winLoseController;
+    static AnimatorController bonusController, roadController, winLoseController, flashController;
 
     public static void Build(PageMainGame page, Transform main, Transform templates)
     {
@@ -19,9 +19,12 @@ public static class PagesBanners
         page.panelCrackGlass = crack.gameObject;
         crack.gameObject.SetActive(false);
 
+        // Nearly opaque: the hero is moved to the bonus road and back while it covers the screen.
         var flash = UiBuild.Fill("PanelBGEffectBonus", main).AddComponent<Image>();
-        flash.color = new Color(1f, 0.59f, 0f, 0.25f);
+        flash.color = new Color(1f, 0.59f, 0f, 0.9f);
         flash.raycastTarget = false;
+        PanelAnimations.Attach(flash.gameObject, FlashController);
+        flash.gameObject.AddComponent<DeactiveMessageBox>();
         page.panelBGEffectBonus = flash.gameObject;
         flash.gameObject.SetActive(false);
 
@@ -75,6 +78,28 @@ public static class PagesBanners
         root.AddComponent<DeactiveMessageBox>();
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The bonus-road curtain: "TriOpen" closes it over the screen and holds it in "BGEffectBonusRoadShow", the
+    /// state the hero waits for; "TriClose" lifts it and hides the panel.
+    /// </summary>
+    static AnimatorController FlashController => flashController ??= MakeFlash();
+
+    static AnimatorController MakeFlash()
+    {
+        var c = new AnimatorController("BonusFlash");
+        c.AddTrigger("TriOpen").AddTrigger("TriClose");
+        c.AddState("Idle");
+        c.AddState("BGEffectBonusRoadOpen", new AnimationClip("BGEffectBonusRoadOpen")
+            .AddScale("", 0f, new Vector3(1, 0, 1)).AddScale("", 0.35f, Vector3.One));
+        c.AddState("BGEffectBonusRoadShow", new AnimationClip("BGEffectBonusRoadShow").AddScale("", 0f, Vector3.One).AddScale("", 1f, Vector3.One));
+        c.AddState("BGEffectBonusRoadClose", new AnimationClip("BGEffectBonusRoadClose")
+            .AddScale("", 0f, Vector3.One).AddScale("", 0.35f, new Vector3(1, 0, 1)).AddEvent(0.35f, "DeactiveBox"));
+        c.AddAnyStateTransition("BGEffectBonusRoadOpen").If("TriOpen");
+        c.AddTransition("BGEffectBonusRoadOpen", "BGEffectBonusRoadShow").ExitTime();
+        c.AddAnyStateTransition("BGEffectBonusRoadClose").If("TriClose");
+        return c;
     }
 
     static AnimatorController BonusController => bonusController ??= Showing("Bonus", "PanelBonusRun", 2.0f);

@@ -50,6 +50,8 @@ public sealed class SegmentBuilder
 
     /// <summary>Stretches of the segment (start z, end z) where the ground is missing.</summary>
     readonly List<(float from, float to)> gaps = new();
+    /// <summary>Stretches laid with sinking pieces instead of the fixed ground.</summary>
+    readonly List<(float from, float to)> sinking = new();
     GameObject groundModel, groundColliders;
 
     /// <summary>Layer of everything the hero runs on; the ground probe of the hero looks for it.</summary>
@@ -65,6 +67,7 @@ public sealed class SegmentBuilder
         var pieces = new List<(float, float)>();
         float half = length / 2f, z = -half;
         var sorted = new List<(float from, float to)>(gaps);
+        sorted.AddRange(sinking);
         sorted.Sort((a, b) => a.from.CompareTo(b.from));
         foreach (var (from, to) in sorted)
         {
@@ -142,6 +145,59 @@ public sealed class SegmentBuilder
         gaps.Add((z - gapLength / 2f, z + gapLength / 2f));
         BuildGround();
         return this;
+    }
+
+    /// <summary>
+    /// A stretch of road made of pieces that dip under the hero's feet, spring back and then fall away: the hero
+    /// must keep running, for a piece that falls while the hero still stands on it takes the hero down.
+    /// </summary>
+    public SegmentBuilder SinkingRoad(float z, int pieces, float pieceLength = 8f)
+    {
+        float from = z - pieces * pieceLength / 2f;
+        sinking.Add((from, from + pieces * pieceLength));
+        BuildGround();
+        var group = Build.Node("SinkingRoad", root.transform);
+        int layer = LayerMask.NameToLayer(TerrainLayer);
+        float width = TrackLayout.LaneWidth * 3.3f;
+        var mb = new MeshBuilder();
+        mb.BoxAt(new Vector3(0, -0.25f, 0), new Vector3(width, 0.5f, pieceLength - 0.15f), Color.Hex("#E8A21E"));
+        // Dark seams across the piece: it reads as loose tiles, not as the solid road.
+        for (float s = -pieceLength / 2f + 2f; s < pieceLength / 2f; s += 2f)
+            mb.BoxAt(new Vector3(0, 0.01f, s), new Vector3(width, 0.03f, 0.12f), Color.Hex("#9C5F0E"));
+        var mesh = mb.ToMesh("sinking-road-piece");
+        for (int i = 0; i < pieces; i++)
+        {
+            var piece = Build.Node("SinkingPiece", group.transform, new Vector3(0, 0, from + (i + 0.5f) * pieceLength));
+            piece.layer = layer;
+            Build.Model("Mesh", piece.transform, mesh, Palette.White, Vector3.Zero);
+            // A bevel at the near edge: a hero still low on the piece before rides up onto this one.
+            var collider = Build.Node("Collider", piece.transform, new Vector3(0, -0.5f, BevelLength / 2f));
+            collider.layer = layer;
+            collider.AddComponent<BoxCollider>().size = new Vector3(width, 1f, pieceLength - BevelLength);
+            Bevel(piece.transform, -pieceLength / 2f, width, layer);
+            var sink = collider.AddComponent<BonusRoadDown>();
+            sink.parentTran = piece;
+            // A shallow give under the feet that the running hero follows; the deep fall comes once it has passed.
+            sink.speedDownStart = 2.5f;
+            sink.speedDownEnd = 1.25f;
+        }
+        // And one in front of the fixed road after the last piece.
+        Bevel(group.transform, from + pieces * pieceLength - BevelLength, width, layer);
+        return this;
+    }
+
+    const float BevelLength = 1.5f, BevelDrop = 0.8f;
+
+    /// <summary>A slab rising to the road's height over its length from the near edge at z.</summary>
+    static void Bevel(Transform parent, float z, float width, int layer)
+    {
+        const float thick = 0.3f;
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(BevelDrop, BevelLength));
+        var bevel = Build.Node("Bevel", parent,
+            new Vector3(0, -BevelDrop / 2f, z + BevelLength / 2f) + Vector3.Transform(new Vector3(0, -thick / 2f, 0), tilt));
+        bevel.transform.localRotation = tilt;
+        bevel.layer = layer;
+        bevel.AddComponent<BoxCollider>().size = new Vector3(width, thick, MathF.Sqrt(BevelLength * BevelLength + BevelDrop * BevelDrop));
     }
 
     /// <summary>A bridge across the track: two pillars outside the edge walls and a deck overhead.</summary>

@@ -64,6 +64,9 @@ public static class TrackCatalog
             var b = new SegmentBuilder(SceneCodes[2][i], SegmentTheme.Gold, parent);
             b.Walls();
             for (int lane = -1; lane <= 1; lane++) b.Row(lane, -18, 15);
+            // Loose stretches in the middle of the road crumble behind the hero; the first piece, where the
+            // hero lands, and the reward box stand on the fixed road.
+            if (i > 0 && i < SceneCodes[2].Length - 1) b.SinkingRoad(i % 2 == 0 ? -6f : 6f, 3);
             // The reward box waits at the far end of the bonus road.
             if (i == SceneCodes[2].Length - 1) b.Box(TypeItems.boxBonus, 0, 18);
             Add(b);

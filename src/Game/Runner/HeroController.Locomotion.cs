@@ -399,8 +399,8 @@ public partial class HeroController
         }
     }
 
-    /// <summary>Ends a stumble's slow-down.</summary>
-    public void RemoveSpeedSlow() => Modules.speedAddMoreUse = 1.0f;
+    /// <summary>Ends a stumble's slow-down; a flight keeps its speed-up through its apex and lane changes.</summary>
+    public void RemoveSpeedSlow() => Modules.speedAddMoreUse = Flying ? flightSpeedMore : 1.0f;
 
     void ResetStatus()
     {

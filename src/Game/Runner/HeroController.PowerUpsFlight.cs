@@ -13,15 +13,20 @@ public partial class HeroController
 
     // ---------------------------------------------------------------- flights
 
+    // The track's speed-up of the flight under way; ending a stumble's slow-down returns to it, not to 1.
+    float flightSpeedMore = 1.0f;
+
     void CreateEffectItemFly(float speedMore)
     {
-        Modules.speedAddMoreUse = Modules.speedAddUseRocket * speedMore;
+        flightSpeedMore = Modules.speedAddUseRocket * speedMore;
+        Modules.speedAddMoreUse = flightSpeedMore;
         Effects.EffectPlayer.Play(Modules.parSpeedFly);
         SetColliderScaleX(2f * originScaleX);
     }
 
     void RemoveEffectItemFly()
     {
+        flightSpeedMore = 1.0f;
         Modules.speedAddMoreUse = 1.0f;
         if (Modules.parSpeedFly != null) Modules.parSpeedFly.SetActive(false);
         SetColliderScaleX(originScaleX);

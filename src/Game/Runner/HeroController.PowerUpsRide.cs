@@ -97,6 +97,12 @@ public partial class HeroController
 
     // ---------------------------------------------------------------- bonus road
 
+    partial void TrapRampBelow(GameObject below, ref bool? trapStarted)
+    {
+        var piece = below.GetComponent<BonusRoadDown>();
+        if (piece != null) trapStarted = piece.GetStatusTrap();
+    }
+
     void SetAniAddBonus()
     {
         RemoveProgress(TypeItems.hoverboard);

@@ -15,8 +15,14 @@ public class BonusRoadDown : Behaviour
     public float runStart, runEnd, runTrap;
     public bool startRunStart, startRunEnd, startRunTrap;
 
+    // Where the piece lay when the hero set it off: a recycled segment brings its fallen pieces back up.
+    bool hasOrigin;
+    Vector3 originPoint;
+
     protected override void OnEnable()
     {
+        if (parentTran != null && hasOrigin) parentTran.transform.localPosition = originPoint;
+        hasOrigin = false;
         statusRun = false;
         runStart = runEnd = runTrap = 0f;
         startRunStart = startRunEnd = startRunTrap = false;
@@ -29,6 +35,11 @@ public class BonusRoadDown : Behaviour
         var body = collision.rigidbody != null ? collision.rigidbody.gameObject : collision.gameObject;
         if (body == null || body.layer != LayerMask.NameToLayer("KVX-Hero")) return;
         statusRun = true;
+        if (parentTran != null)
+        {
+            originPoint = parentTran.transform.localPosition;
+            hasOrigin = true;
+        }
         startRunStart = true;
         runStart = 0f;
     }
@@ -41,8 +52,10 @@ public class BonusRoadDown : Behaviour
         {
             if (runStart < timeDownStart)
             {
-                Move(-speedDownStart * dt);
-                runStart += dt;
+                // The last step of a phase is cut to its end, so the piece comes back exactly where it was.
+                float t = MathF.Min(dt, timeDownStart - runStart);
+                Move(-speedDownStart * t);
+                runStart += t;
             }
             else
             {
@@ -55,8 +68,9 @@ public class BonusRoadDown : Behaviour
         {
             if (runEnd < timeDownEnd)
             {
-                Move(speedDownEnd * dt);
-                runEnd += dt;
+                float t = MathF.Min(dt, timeDownEnd - runEnd);
+                Move(speedDownEnd * t);
+                runEnd += t;
             }
             else
             {
@@ -68,8 +82,9 @@ public class BonusRoadDown : Behaviour
         {
             if (runTrap < timeDownTrap)
             {
-                Move(-speedDownTrap * dt);
-                runTrap += dt;
+                float t = MathF.Min(dt, timeDownTrap - runTrap);
+                Move(-speedDownTrap * t);
+                runTrap += t;
             }
             else startRunTrap = false;
         }
