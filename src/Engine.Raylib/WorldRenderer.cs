@@ -1,21 +1,25 @@
 using System.Numerics;
 using Raylib_cs;
+using Zorvane.Engine.Particles;
 using Zorvane.Engine.Rendering;
+using EngineMesh = Zorvane.Engine.Rendering.Mesh;
 using EngineMaterial = Zorvane.Engine.Rendering.Material;
 using EngineShader = Zorvane.Engine.Rendering.Shader;
 
 namespace Zorvane.Engine.Raylib;
 
 /// <summary>
-/// Draws the world from the main camera: every active and enabled mesh renderer, culled by its bounds,
+/// Draws the world from the main camera: every active and enabled mesh renderer, culled by its bent bounds,
 /// grouped by (mesh, material) so repeated shapes go out as one instanced draw. Opaque groups first, then
-/// transparent objects one by one from far to near. Nothing is allocated per frame once the arrays have grown.
+/// transparent objects one by one from far to near, then the particles, one instanced draw per system.
+/// Nothing is allocated per frame once the arrays have grown.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
     /// <summary>
     /// Global vector of the curved world: x = sideways bend per unit² of distance along the track (towards +x),
-    /// y = downward bend per unit². Set it with Shader.SetGlobalVector; Material.noBend opts out.
+    /// y = downward bend per unit², z and w = the distances ahead of the camera where the sideways and the
+    /// downward bend begin. Set it with Shader.SetGlobalVector; Material.noBend opts out.
     /// </summary>
     public const string CurveBendName = "_CurveBend";
 
@@ -34,8 +38,8 @@ public sealed class WorldRenderer : IDisposable
         public Matrix4x4 Transform;
     }
 
-    readonly WorldShader singleShader, instancedShader;
-    Raylib_cs.Material singleMaterial, instancedMaterial;
+    readonly WorldShader singleShader, instancedShader, particleShader;
+    Raylib_cs.Material singleMaterial, instancedMaterial, particleMaterial;
     readonly Texture2D whiteTexture;
     readonly GpuMeshCache meshes = new();
     readonly TextureCache textures;
@@ -47,32 +51,43 @@ public sealed class WorldRenderer : IDisposable
     int[] transparentOrder = new int[64];
     int transparentCount;
     readonly Vector4[] planes = new Vector4[6];
+    Matrix4x4[] particleTransforms = new Matrix4x4[64];
+    readonly EngineMesh[] particleMeshes =
+    {
+        MeshBuilder.Quad(1f, 1f, Rendering.Color.white),
+        MeshBuilder.Box(Vector3.One, Rendering.Color.white),
+        MeshBuilder.Sphere(0.5f, Rendering.Color.white, 4, 8),
+    };
 
     /// <summary>Figures of the last frame, for the benchmark and the frame-rate label.</summary>
     public int DrawCalls { get; private set; }
     public int VisibleObjects { get; private set; }
     public int CulledObjects { get; private set; }
     public int InstancedObjects { get; private set; }
+    public int DrawnParticles { get; private set; }
     public int UploadedMeshes => meshes.Count;
 
     public unsafe WorldRenderer(TextureCache textures)
     {
         this.textures = textures;
-        singleShader = new WorldShader(false);
-        instancedShader = new WorldShader(true);
+        singleShader = new WorldShader(WorldShaderKind.Single);
+        instancedShader = new WorldShader(WorldShaderKind.Instanced);
+        particleShader = new WorldShader(WorldShaderKind.Particles);
         singleMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         whiteTexture = singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture;
         singleMaterial.Shader = singleShader.Shader;
         instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
+        particleMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        particleMaterial.Shader = particleShader.Shader;
     }
 
-    public bool ShadersValid => singleShader.IsValid && instancedShader.IsValid;
+    public bool ShadersValid => singleShader.IsValid && instancedShader.IsValid && particleShader.IsValid;
 
     /// <summary>Clears to the camera's background and draws the world into the current target.</summary>
     public void Draw(int width, int height)
     {
-        DrawCalls = VisibleObjects = CulledObjects = InstancedObjects = 0;
+        DrawCalls = VisibleObjects = CulledObjects = InstancedObjects = DrawnParticles = 0;
         var cam = RenderRegistry.MainCamera();
         if (cam == null)
         {
@@ -90,8 +105,7 @@ public sealed class WorldRenderer : IDisposable
         var viewProj = view * proj;
         ExtractPlanes(viewProj);
 
-        var bend4 = EngineShader.GetGlobalVector(CurveBendName);
-        var bend = new Vector2(bend4.X, bend4.Y);
+        var bend = EngineShader.GetGlobalVector(CurveBendName);
         var light = new FrameLight
         {
             SunDirection = SafeNormalize(RenderSettings.sunDirection),
@@ -102,6 +116,7 @@ public sealed class WorldRenderer : IDisposable
         };
         singleShader.SetFrame(viewProj, camPos, bend, light);
         instancedShader.SetFrame(viewProj, camPos, bend, light);
+        particleShader.SetFrame(viewProj, camPos, bend, light);
 
         Collect(camPos, bend);
 
@@ -115,6 +130,7 @@ public sealed class WorldRenderer : IDisposable
 
         for (int i = 0; i < used.Count; i++) DrawBatch(used[i]);
         DrawTransparent();
+        DrawParticles(ct.rotation, camPos, bend);
 
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
@@ -124,7 +140,7 @@ public sealed class WorldRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    void Collect(Vector3 camPos, Vector2 bend)
+    void Collect(Vector3 camPos, Vector4 bend)
     {
         transparentCount = 0;
         foreach (var r in RenderRegistry.Renderers)
@@ -136,7 +152,7 @@ public sealed class WorldRenderer : IDisposable
             if (gm.Empty) continue;
             var mat = r.material ?? defaultMaterial;
             var world = r.transform.localToWorldMatrix;
-            if (!Visible(gm, world, camPos, mat.noBend ? Vector2.Zero : bend)) { CulledObjects++; continue; }
+            if (!Visible(gm, world, camPos, mat.noBend ? Vector4.Zero : bend)) { CulledObjects++; continue; }
             VisibleObjects++;
 
             if (mat.transparent)
@@ -224,7 +240,7 @@ public sealed class WorldRenderer : IDisposable
         planes[4] = c4 + c3; planes[5] = c4 - c3;
     }
 
-    bool Visible(GpuMesh gm, in Matrix4x4 world, Vector3 camPos, Vector2 bend)
+    bool Visible(GpuMesh gm, in Matrix4x4 world, Vector3 camPos, Vector4 bend)
     {
         var c = Vector3.Transform(gm.LocalCenter, world);
         var l = gm.LocalExtents;
@@ -232,17 +248,12 @@ public sealed class WorldRenderer : IDisposable
             MathF.Abs(world.M11) * l.X + MathF.Abs(world.M21) * l.Y + MathF.Abs(world.M31) * l.Z,
             MathF.Abs(world.M12) * l.X + MathF.Abs(world.M22) * l.Y + MathF.Abs(world.M32) * l.Z,
             MathF.Abs(world.M13) * l.X + MathF.Abs(world.M23) * l.Y + MathF.Abs(world.M33) * l.Z);
-        if (bend != Vector2.Zero)
-        {
-            // Test the bent box: move the centre as the shader does, and widen by how much the bend varies
-            // across the box's length.
-            float dz = c.Z - camPos.Z;
-            float spread = 2f * MathF.Abs(dz) * e.Z + e.Z * e.Z;
-            c.X += bend.X * dz * dz;
-            c.Y -= bend.Y * dz * dz;
-            e.X += MathF.Abs(bend.X) * spread;
-            e.Y += MathF.Abs(bend.Y) * spread;
-        }
+        BendBox(ref c, ref e, camPos.Z, bend);
+        return InFrustum(c, e);
+    }
+
+    bool InFrustum(Vector3 c, Vector3 e)
+    {
         for (int i = 0; i < 6; i++)
         {
             var p = planes[i];
@@ -250,6 +261,89 @@ public sealed class WorldRenderer : IDisposable
             if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -r) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Turns a world box (centre, half extents) into the box that holds it as the shader bends it. The offset
+    /// grows with the distance past the bias and never shrinks along the track, so its least and greatest over
+    /// the box are at the box's near and far ends: the bent box spans exactly those two.
+    /// </summary>
+    public static void BendBox(ref Vector3 center, ref Vector3 extents, float cameraZ, Vector4 bend)
+    {
+        if (bend.X == 0f && bend.Y == 0f) return;
+        float near = center.Z - extents.Z - cameraZ, far = center.Z + extents.Z - cameraZ;
+        float x0 = BendOffset(near, bend.X, bend.Z), x1 = BendOffset(far, bend.X, bend.Z);
+        float y0 = -BendOffset(near, bend.Y, bend.W), y1 = -BendOffset(far, bend.Y, bend.W);
+        center.X += (x0 + x1) * 0.5f;
+        center.Y += (y0 + y1) * 0.5f;
+        extents.X += MathF.Abs(x1 - x0) * 0.5f;
+        extents.Y += MathF.Abs(y1 - y0) * 0.5f;
+    }
+
+    /// <summary>The shader's bend of one axis at a distance along the track from the camera.</summary>
+    public static float BendOffset(float along, float bend, float bias)
+    {
+        float past = MathF.Max(along - bias, 0f);
+        return bend * past * past;
+    }
+
+    /// <summary>
+    /// Every playing particle system as one instanced draw of its particle shape, see-through over the world
+    /// (added light for unlit materials): quads face the camera, cubes and spheres tumble with their age. Each instance carries its colour in its
+    /// matrix (see <see cref="WorldShaderKind.Particles"/>), so a whole system needs no per-particle state on the GPU.
+    /// </summary>
+    unsafe void DrawParticles(Quaternion cameraRotation, Vector3 camPos, Vector4 bend)
+    {
+        int systems = ParticleSimulation.Count;
+        if (systems == 0) return;
+        Rlgl.DisableDepthMask();
+        for (int s = 0; s < systems; s++)
+        {
+            var ps = ParticleSimulation.Get(s);
+            if (ps == null || ps.IsDestroyed || !ps.enabled || ps.particleCount == 0) continue;
+            var mat = ps.material ?? defaultMaterial;
+            var gm = meshes.Get(particleMeshes[(int)ps.renderMesh]);
+            if (gm.Empty) continue;
+            var parts = ps.particles;
+            if (particleTransforms.Length < parts.Length) Array.Resize(ref particleTransforms, Math.Max(parts.Length, particleTransforms.Length * 2));
+            var toWorld = ps.particleToWorld;
+            bool billboard = ps.renderMesh == ParticleMesh.Quad;
+            var faceCamera = Matrix4x4.CreateFromQuaternion(cameraRotation);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            int n = 0;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                ref readonly var p = ref parts[i];
+                if (p.size <= 0f || p.color.a <= 0f) continue;
+                var at = Vector3.Transform(p.position, toWorld);
+                var turn = billboard ? faceCamera : Matrix4x4.CreateFromYawPitchRoll(p.age * 7f + i, p.age * 5f, 0f);
+                var m = Matrix4x4.CreateScale(p.size) * turn;
+                m.Translation = at;
+                // The row that multiplies w: free in an affine matrix, so it takes the colour.
+                m.M14 = p.color.r; m.M24 = p.color.g; m.M34 = p.color.b; m.M44 = p.color.a;
+                particleTransforms[n++] = RaylibSpace.ToRaylib(m);
+                var h = new Vector3(p.size * 0.87f);
+                min = Vector3.Min(min, at - h);
+                max = Vector3.Max(max, at + h);
+            }
+            if (n == 0) continue;
+            var c = (min + max) * 0.5f;
+            var e = (max - min) * 0.5f;
+            if (!mat.noBend) BendBox(ref c, ref e, camPos.Z, bend);
+            if (!InFrustum(c, e)) { CulledObjects++; continue; }
+            bool textured = textures.TryGet(mat.texture, out var tex);
+            if (!textured) tex = whiteTexture;
+            particleShader.SetMaterial(new Vector4(mat.color.r, mat.color.g, mat.color.b, mat.color.a), mat.unlit, mat.noBend, textured);
+            particleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
+            // Glowing (unlit) particles add their light, so sparks brighten whatever is behind them.
+            if (mat.unlit) Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
+            Raylib_cs.Raylib.DrawMeshInstanced(gm.Mesh, particleMaterial, particleTransforms, n);
+            if (mat.unlit) Raylib_cs.Raylib.EndBlendMode();
+            DrawnParticles += n;
+            DrawCalls++;
+        }
+        Rlgl.EnableDepthMask();
     }
 
     static Vector3 Rgb(Rendering.Color c) => new(c.r, c.g, c.b);
@@ -265,8 +359,10 @@ public sealed class WorldRenderer : IDisposable
         meshes.Dispose();
         singleShader.Dispose();
         instancedShader.Dispose();
+        particleShader.Dispose();
         // The default materials' maps are ours; their shaders were unloaded above and the white texture is Raylib's.
         Raylib_cs.Raylib.MemFree(singleMaterial.Maps);
         Raylib_cs.Raylib.MemFree(instancedMaterial.Maps);
+        Raylib_cs.Raylib.MemFree(particleMaterial.Maps);
     }
 }

@@ -3,10 +3,21 @@ using Raylib_cs;
 
 namespace Zorvane.Engine.Raylib;
 
+/// <summary>How a <see cref="WorldShader"/> gets its model matrix, and where particles keep their colour.</summary>
+public enum WorldShaderKind
+{
+    /// <summary>One object a draw: the model matrix is a uniform.</summary>
+    Single,
+    /// <summary>Repeated shapes: the model matrix is a per-instance attribute.</summary>
+    Instanced,
+    /// <summary>Instanced particles: each matrix carries its particle's colour in the row an affine matrix leaves unused.</summary>
+    Particles,
+}
+
 /// <summary>
-/// The one lit shader of the world, built twice from the same source: once for single draws (model matrix
-/// as a uniform) and once for instanced draws (model matrix as a per-instance attribute). Positions, normals
-/// and the light are in the game's world; only the view matrix knows about OpenGL's handedness.
+/// The one lit shader of the world, built from the same source for single draws, instanced draws and particles
+/// (see <see cref="WorldShaderKind"/>). Positions, normals and the light are in the game's world; only the view
+/// matrix knows about OpenGL's handedness.
 /// </summary>
 public sealed class WorldShader : IDisposable
 {
@@ -24,7 +35,7 @@ public sealed class WorldShader : IDisposable
         #endif
         uniform mat4 viewProj;
         uniform vec3 cameraPos;
-        uniform vec2 curveBend;
+        uniform vec4 curveBend;
         uniform float noBend;
         uniform vec4 tint;
         uniform float unlit;
@@ -42,12 +53,17 @@ public sealed class WorldShader : IDisposable
         #else
             mat4 model = matModel;
         #endif
+        #ifdef PARTICLES
+            vec4 instanceColor = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            model[0].w = 0.0; model[1].w = 0.0; model[2].w = 0.0; model[3].w = 1.0;
+        #endif
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 rel = world.xyz - cameraPos;
-            // The curved world: sideways and down with the square of the distance along the track.
-            float along = rel.z * rel.z * (1.0 - noBend);
-            world.x += curveBend.x * along;
-            world.y -= curveBend.y * along;
+            // The curved world: sideways and down with the square of the distance along the track past each
+            // bias (curveBend = x bend, y bend, x bias, y bias), so nothing near or behind the camera moves.
+            vec2 past = max(vec2(rel.z) - curveBend.zw, vec2(0.0)) * (1.0 - noBend);
+            world.x += curveBend.x * past.x * past.x;
+            world.y -= curveBend.y * past.y * past.y;
 
             // For rotation times scale the inverse transpose is the matrix over the squared axis lengths,
             // far cheaper per vertex than a general inverse.
@@ -56,6 +72,9 @@ public sealed class WorldShader : IDisposable
             vec3 n = normalize(m3 * (vertexNormal / max(axes, vec3(1e-8))));
             vec3 light = mix(ambient + sunColor * max(dot(n, -sunDir), 0.0), vec3(1.0), unlit);
             vec4 base = vertexColor * tint;
+        #ifdef PARTICLES
+            base *= instanceColor;
+        #endif
             fragColor = vec4(base.rgb * light, base.a);
 
             // Linear fog by view distance; fogRange = (on, start, end). Emissive surfaces keep half of it off.
@@ -83,14 +102,15 @@ public sealed class WorldShader : IDisposable
         """;
 
     public readonly Shader Shader;
-    public readonly bool Instanced;
+    public readonly WorldShaderKind Kind;
     readonly int locViewProj, locCameraPos, locBend, locNoBend, locTint, locUnlit, locTextured;
     readonly int locSunDir, locSunColor, locAmbient, locFogColor, locFogRange;
 
-    public unsafe WorldShader(bool instanced)
+    public unsafe WorldShader(WorldShaderKind kind)
     {
-        Instanced = instanced;
-        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+        Kind = kind;
+        bool instanced = kind != WorldShaderKind.Single;
+        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (kind == WorldShaderKind.Particles ? "#define PARTICLES\n" : "");
         Shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
         locViewProj = Loc("viewProj");
@@ -120,11 +140,12 @@ public sealed class WorldShader : IDisposable
     public bool IsValid => Shader.Id != 0 && Raylib_cs.Raylib.IsShaderValid(Shader);
 
     /// <summary>The values shared by every draw of a frame.</summary>
-    public void SetFrame(in Matrix4x4 viewProj, Vector3 cameraPos, Vector2 bend, in FrameLight light)
+    /// <param name="bend">x bend, y bend (per unit²), x bias, y bias (units ahead of the camera).</param>
+    public void SetFrame(in Matrix4x4 viewProj, Vector3 cameraPos, Vector4 bend, in FrameLight light)
     {
         Raylib_cs.Raylib.SetShaderValueMatrix(Shader, locViewProj, RaylibSpace.ToRaylib(viewProj));
         Set(locCameraPos, cameraPos, ShaderUniformDataType.Vec3);
-        Set(locBend, bend, ShaderUniformDataType.Vec2);
+        Set(locBend, bend, ShaderUniformDataType.Vec4);
         Set(locSunDir, light.SunDirection, ShaderUniformDataType.Vec3);
         Set(locSunColor, light.SunColor, ShaderUniformDataType.Vec3);
         Set(locAmbient, light.Ambient, ShaderUniformDataType.Vec3);
