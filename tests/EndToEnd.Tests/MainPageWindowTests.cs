@@ -9,7 +9,7 @@ namespace Zorvane.EndToEnd.Tests;
 /// keys, the end of the run back to the menu; the settings across a restart; the first start's language.
 /// Every screen is kept as a PNG under the temporary folder "zorvane-e2e-screens".
 /// </summary>
-public class MainPageWindowTests
+public partial class MainPageWindowTests
 {
     // Window pixels, y from the top; the window is moved to the screen's corner so every control is on screen.
     const int GearX = 440, GearY = 40, LanguageX = 370, LanguageY = 140, MusicX = 370, MusicY = 200;
@@ -52,6 +52,8 @@ public class MainPageWindowTests
         public readonly GameProcess game;
         readonly string shots;
         readonly string window;
+        /// <summary>The X id of the game's window.</summary>
+        public ulong Id => ulong.Parse(window);
 
         public Window(string dataDir, string screens, params string[] args)
         {
@@ -212,7 +214,8 @@ public class MainPageWindowTests
             Thread.Sleep(600);
             Assert.True(IsDialog(w.Shot("09-pause")));
             w.Click(CenterX, ResumeY);
-            w.WaitFor("10-resume-countdown", IsCounting, TimeSpan.FromSeconds(5));
+            // The countdown alone, once the pause dialog has shrunk away.
+            w.WaitFor("10-resume-countdown", p => IsCounting(p) && !IsDialog(p), TimeSpan.FromSeconds(5));
             Thread.Sleep(3500);
             w.WaitFor("11-run-again", IsRun, TimeSpan.FromSeconds(10));
 
@@ -326,13 +329,16 @@ public class MainPageWindowTests
     // An English device reports the country "US", under which no table is kept: the default, English, applies
     // and the device is asked again at the next start.
     [InlineData("en_US.UTF-8", "", "")]
-    public void The_first_start_speaks_the_device_language(string lang, string stored, string checkLanguage)
+    // The message language outranks LANG, and LC_ALL outranks both.
+    [InlineData("en_US.UTF-8", "FR", "0", "fr_FR.UTF-8")]
+    [InlineData("fr_FR.UTF-8", "ES", "0", "fr_FR.UTF-8", "es_ES.UTF-8")]
+    public void The_first_start_speaks_the_device_language(string lang, string stored, string checkLanguage, string messages = "", string all = "")
     {
         NeedX();
         var dir = NewDataDir();
-        var shot = Path.Combine(ScreensRoot, "first-start", lang + ".png");
+        var shot = Path.Combine(ScreensRoot, "first-start", string.Join("+", new[] { all, messages, lang }.Where(v => v != "")) + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
-        var env = new Dictionary<string, string> { ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANG"] = lang };
+        var env = new Dictionary<string, string> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
         using var game = new GameProcess(dir, XServer.Shared.Display, new[] { "--frames", "480", "--screenshot", shot, "--seed", "2" }, env);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), game.Output);
         Assert.Equal(stored, Stored(dir, "SaveSetLanguage"));

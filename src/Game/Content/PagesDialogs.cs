@@ -33,6 +33,9 @@ public static class PagesDialogs
         page.bonusFirstBox = BonusFirst(page, canvas);
         page.missionsBox = Simple("MissionsBox", canvas, Lang.AllLanguages.menuTitleMissions, Lang.AllLanguages.menuNoMissions);
         page.challengeBox = Simple("ChallengeBox", canvas, Lang.AllLanguages.menuTitleChallenge, Lang.AllLanguages.menuNoChallenge);
+        // No free offer can be watched yet: the menu's key and hoverboard counters open a box that says so.
+        page.getKeysBox = Simple("GetKeysBox", canvas, Lang.AllLanguages.menuGetKeys, Lang.AllLanguages.menuWaitMoment);
+        page.getSkisBox = Simple("GetSkisBox", canvas, Lang.AllLanguages.menuGetHoverboard, Lang.AllLanguages.menuWaitMoment);
     }
 
     /// <summary>The dialog's open ("TriOpen", with its sound) and close ("TriClose", ending in DeactiveBox) on the "Box".</summary>
@@ -276,7 +279,7 @@ public static class PagesDialogs
         return root;
     }
 
-    /// <summary>A box with a title, a note and a close button (the missions and challenge lists until they have their own).</summary>
+    /// <summary>A box with a title, a note and a close button (the missions and challenge lists and the free offers until they have their own).</summary>
     static GameObject Simple(string name, Transform canvas, List<string> title, List<string> note)
     {
         var root = Dialog(name, canvas, new Vector2(400, 300), out var box);

@@ -115,7 +115,7 @@ public static class PagesHud
     {
         var button = UiBuild.Button("PanelShowBuyItems", templates, UiBuild.Center, Vector2.Zero, new Vector2(96, 96), PagesMain.Glass);
         UiBuild.Icon("Icon", button.transform, UiBuild.Center, Vector2.Zero, new Vector2(64, 64), null);
-        var number = UiBuild.OutlinedLabel("Number", button.transform, UiBuild.BottomRight, new Vector2(-16, 16), new Vector2(40, 32), "0", 24);
+        var number = UiBuild.OutlinedLabel("Number", button.transform, UiBuild.BottomRight, new Vector2(-24, 20), new Vector2(40, 32), "0", 24);
         number.alignment = TextAnchor.MiddleRight;
         var lockIcon = UiBuild.Backdrop("IconLock", button.transform, UiBuild.Center, Vector2.Zero, new Vector2(96, 96), new Color(0, 0, 0, 0.55f));
         lockIcon.enabled = false;
