@@ -37,14 +37,18 @@ public sealed class FontLoadBenchmark : IBenchmark
 
     public string Name => "font_load";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output) =>
+        WithDisplay(output, () => Measure(output, "font_load", "font", EmPixels, Languages.Select(Request).ToList(), sample: true));
+
+    /// <summary>Runs <paramref name="measure"/> with a display: the one set, or an Xvfb of its own.</summary>
+    internal static void WithDisplay(TextWriter output, Action measure)
     {
         Process xvfb = null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             xvfb = StartXvfb(output);
         try
         {
-            Measure(output);
+            measure();
         }
         finally
         {
@@ -52,51 +56,55 @@ public sealed class FontLoadBenchmark : IBenchmark
         }
     }
 
-    private static void Measure(TextWriter output)
+    /// <summary>
+    /// Loads the requests in an open hidden window and prints the time, the memory it kept and what was
+    /// loaded: the totals named with <paramref name="prefix"/>, the parts with <paramref name="detail"/>.
+    /// The memory is only right for the process's first font load: later ones reuse what the first freed.
+    /// </summary>
+    internal static void Measure(TextWriter output, string prefix, string detail, int emPixels, List<FontRequest> requests, bool sample)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
         Rl.InitWindow(64, 64, "font load");
         if (!Rl.IsWindowReady())
         {
-            output.WriteLine("font_load: no window could be opened");
+            output.WriteLine($"{prefix}: no window could be opened");
             return;
         }
         try
         {
-            var requests = Languages.Select(Request).ToList();
             long before = SettledWorkingSet();
 
             var clock = Stopwatch.StartNew();
-            using var fonts = FontSet.Load(EmPixels, requests);
+            using var fonts = FontSet.Load(emPixels, requests);
             clock.Stop();
 
             long after = SettledWorkingSet();
             var process = Process.GetCurrentProcess();
             var s = fonts.Stats;
             int unresolved = 0;
-            for (int i = 0; i < Languages.Length; i++)
+            foreach (var request in requests)
             {
-                var chain = fonts.Chain(Languages[i]);
-                unresolved += requests[i].Codepoints.Count(cp => !chain.HasGlyph(cp));
+                var chain = fonts.Chain(request.Families);
+                unresolved += request.Codepoints.Count(cp => !chain.HasGlyph(cp));
             }
 
-            output.WriteLine($"font_load_ms: {clock.Elapsed.TotalMilliseconds:F0} ms");
-            output.WriteLine($"font_load_memory: {(after - before) / 1048576.0:F1} MB");
-            output.WriteLine($"font_load_peak_memory: {Math.Max(0, process.PeakWorkingSet64 - before) / 1048576.0:F1} MB");
-            output.WriteLine($"font_locate_ms: {s.LocateMs:F0} ms");
-            output.WriteLine($"font_rasterize_ms: {s.RasterizeMs:F0} ms");
+            output.WriteLine($"{prefix}_ms: {clock.Elapsed.TotalMilliseconds:F0} ms");
+            output.WriteLine($"{prefix}_memory: {(after - before) / 1048576.0:F1} MB");
+            output.WriteLine($"{prefix}_peak_memory: {Math.Max(0, process.PeakWorkingSet64 - before) / 1048576.0:F1} MB");
+            output.WriteLine($"{detail}_locate_ms: {s.LocateMs:F0} ms");
+            output.WriteLine($"{detail}_rasterize_ms: {s.RasterizeMs:F0} ms");
             // Only this part needs the window's thread; the rest can run while the window opens.
-            output.WriteLine($"font_upload_ms: {s.UploadMs:F0} ms");
-            output.WriteLine($"font_files: {s.Files}");
-            output.WriteLine($"font_glyphs: {s.Glyphs}");
-            output.WriteLine($"font_texture_memory: {s.TextureBytes / 1048576.0:F1} MB");
-            output.WriteLine($"font_unresolved_codepoints: {unresolved}");
+            output.WriteLine($"{detail}_upload_ms: {s.UploadMs:F0} ms");
+            output.WriteLine($"{detail}_files: {s.Files}");
+            output.WriteLine($"{detail}_glyphs: {s.Glyphs}");
+            output.WriteLine($"{detail}_texture_memory: {s.TextureBytes / 1048576.0:F1} MB");
+            output.WriteLine($"{detail}_unresolved_codepoints: {unresolved}");
             foreach (var atlas in fonts.Atlases.Where(a => a.Source != null))
-                output.WriteLine($"font_atlas: {atlas.Source.Family} {atlas.GlyphCount} glyphs {atlas.Texture.Width}x{atlas.Texture.Height}");
+                output.WriteLine($"{detail}_atlas: {atlas.Source.Family} {atlas.GlyphCount} glyphs {atlas.Texture.Width}x{atlas.Texture.Height}");
 
-            string sample = Environment.GetEnvironmentVariable("ZORVANE_FONT_SAMPLE");
-            if (!string.IsNullOrEmpty(sample)) DrawSample(fonts, sample);
+            string samplePath = Environment.GetEnvironmentVariable("ZORVANE_FONT_SAMPLE");
+            if (sample && !string.IsNullOrEmpty(samplePath)) DrawSample(fonts, samplePath);
         }
         finally
         {
@@ -140,7 +148,7 @@ public sealed class FontLoadBenchmark : IBenchmark
         Range(0x1EA0, 0x1EF9).Concat(new[] { 0x102, 0x103, 0x110, 0x111, 0x128, 0x129, 0x168, 0x169, 0x1A0, 0x1A1, 0x1AF, 0x1B0 })
             .Concat(Range(0x00C0, 0x00FD));
 
-    private static long SettledWorkingSet()
+    internal static long SettledWorkingSet()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -185,7 +193,7 @@ public sealed class FontLoadBenchmark : IBenchmark
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int kill(int pid, int signal);
 
-    private static Process StartXvfb(TextWriter output)
+    internal static Process StartXvfb(TextWriter output)
     {
         try
         {
@@ -217,7 +225,7 @@ public sealed class FontLoadBenchmark : IBenchmark
     }
 
     // A terminated Xvfb removes its lock file; a killed one leaves it behind.
-    private static void StopXvfb(Process xvfb)
+    internal static void StopXvfb(Process xvfb)
     {
         if (xvfb.HasExited) return;
         kill(xvfb.Id, 15);

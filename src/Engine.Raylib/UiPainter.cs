@@ -222,7 +222,8 @@ public sealed class UiPainter : IDisposable
             if (fonts != null)
             {
                 var chain = ChainFor(cmd.font);
-                if (cmd.vertexColors) DrawGlyphs(in cmd, list, chain, b, size);
+                if (cmd.vertexColors && !ArabicShaper.NeedsShaping(cmd.text)) DrawGlyphs(in cmd, list, chain, b, size);
+                else if (cmd.vertexColors) DrawShapedGradient(in cmd, list, chain, b, size);
                 else
                 {
                     var col = WorldRenderer.ToRaylib(cmd.color);
@@ -232,6 +233,21 @@ public sealed class UiPainter : IDisposable
             else DrawBuiltIn(in cmd, list, b, size);
         }
         if (rotated) Rlgl.PopMatrix();
+    }
+
+    // Right-to-left text cannot be drawn glyph by glyph in logical order: it is shaped and drawn whole, with the
+    // first glyph's top and bottom colours as its vertical gradient (the only kind the game's texts use).
+    void DrawShapedGradient(in UIDrawCommand cmd, UIDrawList list, FontChain chain, Rectangle box, float size)
+    {
+        var top = WorldRenderer.ToRaylib(cmd.color);
+        var bottom = top;
+        if (cmd.glyphCount > 0 && cmd.glyphStart < list.glyphCount)
+        {
+            ref var g = ref list.glyphs[cmd.glyphStart];
+            top = WorldRenderer.ToRaylib(g.topLeft);
+            bottom = WorldRenderer.ToRaylib(g.bottomLeft);
+        }
+        TextDrawer.DrawInBox(chain, cmd.text, box, size, top, bottom, HorizontalAlign.Left, VerticalAlign.Middle);
     }
 
     // Gradient text: each glyph placed by the layout, its four corners coloured as the list says.

@@ -66,7 +66,7 @@ finally
 static int RunWindow(CommandLine options, string dataDir)
 {
     // Finding and rasterising the fonts needs no window: do it while the window opens.
-    var fonts = Task.Run(() => FontSet.Prepare(40, GameFonts.Requests()));
+    var fonts = Task.Run(() => FontSet.Prepare(GameFonts.EmPixels, GameFonts.Requests()));
     RaylibHost host;
     try
     {

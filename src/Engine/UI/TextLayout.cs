@@ -1,5 +1,6 @@
 using System.Text;
 using Zorvane.Engine.Rendering;
+using Zorvane.Engine.UI.Typography;
 
 namespace Zorvane.Engine.UI;
 
@@ -31,10 +32,15 @@ internal static class TextLayout
 
     public static bool IsSpace(char c) => c == ' ' || c == '\t' || c == '\u3000';
 
+    /// <summary>
+    /// Each character's width. Arabic letters are measured in the joined forms they are drawn with (a lam-alef
+    /// ligature on the lam, nothing on its alef), so that centring and best fit see the width that shows.
+    /// </summary>
     public static void Advances(string plain, Font font, int size, ITextMeasurer m, List<float> adv)
     {
         adv.Clear();
-        foreach (var c in plain) adv.Add(c == '\n' ? 0f : m.Measure(CharString(c), font, size));
+        string drawn = ArabicShaper.DrawnForms(plain);
+        foreach (var c in drawn) adv.Add(c == '\n' || c == '\0' ? 0f : m.Measure(CharString(c), font, size));
     }
 
     /// <summary>Breaks at newlines and, when wrapping, after spaces or around wide (CJK) characters; a word

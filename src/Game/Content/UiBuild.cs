@@ -64,7 +64,9 @@ public static class UiBuild
         button.playClickSound = clickSound;
         if (text != null)
         {
-            var label = Label("Text", image.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, text, fontSize);
+            // A little space at the sides, so that a label shrunk to fit stays clear of the rounded ends.
+            float inset = MathF.Min(8f, size.X / 16f);
+            var label = Label("Text", image.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.X - 2 * inset, size.Y), text, fontSize);
             // One line that shrinks to fit: a long word is never broken across two.
             label.horizontalOverflow = HorizontalWrapMode.Overflow;
             label.resizeTextForBestFit = true;

@@ -264,7 +264,7 @@ public static partial class AllLanguages
     public static List<string> menuPrivacyPolicy =
     [
         "PRIVACY POLICY",
-        "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ",
+        "КОНФИДЕНЦИАЛЬНОСТЬ",
         "POLITIQUE DE CONFIDENTIALITÉ",
         "DATENSCHUTZ",
         "POLÍTICA DE PRIVACIDAD",

@@ -75,34 +75,76 @@ public static class ArabicShaper
     {
         for (int i = start; i < stop; i++)
         {
-            char c = text[i];
-            var type = ArabicJoining.TypeOf(c);
-            if (type != ArabicJoining.JoinType.Dual && type != ArabicJoining.JoinType.Right)
-            {
-                output.Add(c);
-                continue;
-            }
-
-            bool joinsPrevious = ArabicJoining.JoinsForward(NeighbourType(text, i, start, stop, -1));
-            int nextIndex = NeighbourIndex(text, i, start, stop, +1);
-            var nextType = nextIndex < 0 ? ArabicJoining.JoinType.None : ArabicJoining.TypeOf(text[nextIndex]);
-
-            if (c == '\u0644' && nextIndex >= 0 && ArabicJoining.LamAlef(text[nextIndex]) != '\0')
-            {
-                char ligature = ArabicJoining.LamAlef(text[nextIndex]);
-                output.Add(joinsPrevious ? (char)(ligature + 1) : ligature);
-                // Marks between lam and alef belong to the ligature; keep them after it.
-                for (int k = i + 1; k < nextIndex; k++) output.Add(text[k]);
-                i = nextIndex;
-                continue;
-            }
-
-            bool joinsNext = ArabicJoining.JoinsForward(type) && ArabicJoining.JoinsBackward(nextType);
-            int form = joinsPrevious
-                ? (joinsNext ? ArabicJoining.Medial : ArabicJoining.Final)
-                : (joinsNext ? ArabicJoining.Initial : ArabicJoining.Isolated);
-            output.Add(ArabicJoining.FormOf(c, form));
+            int alef = JoinedForm(text, i, start, stop, out char form);
+            output.Add(form);
+            if (alef < 0) continue;
+            // Marks between lam and alef belong to the ligature; keep them after it.
+            for (int k = i + 1; k < alef; k++) output.Add(text[k]);
+            i = alef;
         }
+    }
+
+    /// <summary>
+    /// Per character of <paramref name="text"/>, in logical order, the form it is drawn with: its joined
+    /// presentation form, the lam-alef ligature on the lam and '\0' on the alef it absorbs. A layout that
+    /// measures character by character must measure these, not the letters, whose isolated forms are wider.
+    /// Cached; the same instance when nothing needs shaping.
+    /// </summary>
+    public static string DrawnForms(string text)
+    {
+        if (!NeedsShaping(text)) return text;
+        if (FormsCache.TryGetValue(text, out var forms)) return forms;
+        var chars = text.ToCharArray();
+        int start = 0;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            int stop = end < 0 ? text.Length : end;
+            for (int i = start; i < stop; i++)
+            {
+                int alef = JoinedForm(text, i, start, stop, out chars[i]);
+                if (alef < 0) continue;
+                chars[alef] = '\0';
+                i = alef;
+            }
+            start = stop + 1;
+        }
+        forms = new string(chars);
+        if (FormsCache.Count >= CacheLimit) FormsCache.Clear();
+        FormsCache[text] = forms;
+        return forms;
+    }
+
+    private static readonly ConcurrentDictionary<string, string> FormsCache = new(StringComparer.Ordinal);
+
+    /// <summary>The form of text[i]; when it is a lam that takes the next alef into a ligature, that alef's index, else -1.</summary>
+    private static int JoinedForm(string text, int i, int start, int stop, out char form)
+    {
+        char c = text[i];
+        var type = ArabicJoining.TypeOf(c);
+        if (type != ArabicJoining.JoinType.Dual && type != ArabicJoining.JoinType.Right)
+        {
+            form = c;
+            return -1;
+        }
+
+        bool joinsPrevious = ArabicJoining.JoinsForward(NeighbourType(text, i, start, stop, -1));
+        int nextIndex = NeighbourIndex(text, i, start, stop, +1);
+        var nextType = nextIndex < 0 ? ArabicJoining.JoinType.None : ArabicJoining.TypeOf(text[nextIndex]);
+
+        if (c == '\u0644' && nextIndex >= 0 && ArabicJoining.LamAlef(text[nextIndex]) != '\0')
+        {
+            char ligature = ArabicJoining.LamAlef(text[nextIndex]);
+            form = joinsPrevious ? (char)(ligature + 1) : ligature;
+            return nextIndex;
+        }
+
+        bool joinsNext = ArabicJoining.JoinsForward(type) && ArabicJoining.JoinsBackward(nextType);
+        int shape = joinsPrevious
+            ? (joinsNext ? ArabicJoining.Medial : ArabicJoining.Final)
+            : (joinsNext ? ArabicJoining.Initial : ArabicJoining.Isolated);
+        form = ArabicJoining.FormOf(c, shape);
+        return -1;
     }
 
     private static int NeighbourIndex(string text, int i, int start, int stop, int step)
