@@ -62,7 +62,7 @@ public static class EngineRuntime
         if (objectActive && !b.awoken)
         {
             b.awoken = true;
-            Guard(b, "Awake", b.Awake);
+            Guard(b, Hook.Awake);
             if (b.destroyed || !b.gameObject.activeInHierarchy) return;
         }
         bool shouldBeOn = objectActive && b.enabled && b.awoken;
@@ -71,13 +71,13 @@ public static class EngineRuntime
         if (shouldBeOn)
         {
             Register(b);
-            Guard(b, "OnEnable", b.OnEnable);
+            Guard(b, Hook.OnEnable);
             ActivationChanged?.Invoke(b, true);
         }
         else
         {
             Unregister(b);
-            Guard(b, "OnDisable", b.OnDisable);
+            Guard(b, Hook.OnDisable);
             ActivationChanged?.Invoke(b, false);
             if (!objectActive) Coroutines.StopAll(b);
         }
@@ -106,7 +106,7 @@ public static class EngineRuntime
             var b = pendingStart[i];
             if (b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
-            Guard(b, "Start", b.Start);
+            Guard(b, Hook.Start);
         }
         pendingStart.RemoveAll(b => b.started || b.destroyed);
     }
@@ -143,6 +143,27 @@ public static class EngineRuntime
     internal static void RunFrameSystems(float dt, float unscaledDt)
     {
         for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].FrameStep(dt, unscaledDt);
+    }
+
+    enum Hook { Awake, OnEnable, OnDisable, Start, OnDestroy, OnApplicationQuit }
+
+    // Called directly, not through a delegate: a segment coming round enables dozens of behaviours, and a
+    // delegate made for each call would be garbage every time.
+    static void Guard(Behaviour b, Hook what)
+    {
+        try
+        {
+            switch (what)
+            {
+                case Hook.Awake: b.Awake(); break;
+                case Hook.OnEnable: b.OnEnable(); break;
+                case Hook.OnDisable: b.OnDisable(); break;
+                case Hook.Start: b.Start(); break;
+                case Hook.OnDestroy: b.OnDestroy(); break;
+                case Hook.OnApplicationQuit: b.OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception ex) { Debug.LogError($"{b.GetType().Name}.{what} on {b.gameObject?.name}: {ex}"); }
     }
 
     static void Guard(Behaviour b, string what, Action a)
@@ -208,10 +229,10 @@ public static class EngineRuntime
             {
                 b.enabledCalled = false;
                 Unregister(b);
-                Guard(b, "OnDisable", b.OnDisable);
+                Guard(b, Hook.OnDisable);
                 ActivationChanged?.Invoke(b, false);
             }
-            if (b.awoken) Guard(b, "OnDestroy", b.OnDestroy);
+            if (b.awoken) Guard(b, Hook.OnDestroy);
             Scheduler.Cancel(b, null);
             Coroutines.StopAll(b);
             pendingStart.Remove(b);
@@ -225,7 +246,7 @@ public static class EngineRuntime
         foreach (var b in Scenes.AllBehaviours())
         {
             if (!b.awoken || b.destroyed) continue;
-            if (quit) Guard(b, "OnApplicationQuit", b.OnApplicationQuit);
+            if (quit) Guard(b, Hook.OnApplicationQuit);
             else Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));
         }
     }
