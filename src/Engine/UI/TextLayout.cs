@@ -116,12 +116,20 @@ internal static class TextLayout
             float lineTop = top - li * lineHeight;
             float x = col == 0 ? r.xMin : col == 1 ? r.center.X - line.width * 0.5f : r.xMax - line.width;
             float glyphBottom = lineTop - lineHeight + (lineHeight - size) * 0.5f;
+            // A right-to-left line takes its colour runs from the right; each run is drawn in its own direction.
+            bool rightToLeft = runs.Count > 1 && ArabicShaper.IsRightToLeft(plain, line.start, line.end);
             foreach (var run in runs)
             {
                 int s = Math.Max(line.start, run.start), e = Math.Min(line.end, run.start + run.length);
                 if (e <= s) continue;
                 float sx = x;
                 for (int k = line.start; k < s; k++) sx += adv[k];
+                if (rightToLeft)
+                {
+                    float runWidth = 0f;
+                    for (int k = s; k < e; k++) runWidth += adv[k];
+                    sx = x + line.width - (sx - x) - runWidth;
+                }
                 var color = run.hasColor ? run.color : baseColor;
                 int g0 = mesh.glyphCount;
                 float pen = sx;

@@ -63,4 +63,22 @@ public class ArabicLayoutTests
         }
         finally { Engine.UI.Text.measurer = saved; }
     }
+
+    [Theory]
+    // Runs of a right-to-left line go from the right; a line led by Latin keeps its runs from the left.
+    [InlineData("تحصل على <color=orange>5000</color> عملة", "تحصل على |5000| عملة", true)]
+    [InlineData("<color=green>Vavarude DA</color> وتفتح", "Vavarude DA| وتفتح", false)]
+    public void Colour_runs_of_a_line_are_placed_in_its_direction(string text, string runs, bool fromTheRight)
+    {
+        var host = Host();
+        var t = Label(Canvas(), text, 1000, 100);
+        host.Step();
+        var segments = t.segments;
+        Assert.Equal(runs, string.Join("|", segments.Select(s => s.text)));
+        // The runs tile the line without overlapping, in logical order from the line's start side.
+        var ordered = fromTheRight ? segments.Reverse().ToList() : segments.ToList();
+        for (int i = 1; i < ordered.Count; i++)
+            Assert.Equal(ordered[i - 1].x + ordered[i - 1].width, ordered[i].x, 3);
+        Assert.Equal(segments.Sum(s => s.width), ordered[^1].x + ordered[^1].width - ordered[0].x, 3);
+    }
 }

@@ -38,6 +38,21 @@ public static class ArabicShaper
         return false;
     }
 
+    /// <summary>
+    /// True when text[start..end) is a right-to-left line: its first strong letter is, as <see cref="Shape"/>
+    /// decides each line's direction.
+    /// </summary>
+    public static bool IsRightToLeft(string text, int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var type = BidiClasses.TypeOf(text[i]);
+            if (type == BidiType.L) return false;
+            if (type == BidiType.R || type == BidiType.AL) return true;
+        }
+        return false;
+    }
+
     /// <summary>Display form of <paramref name="text"/>; the same instance when nothing needs to change. Cached.</summary>
     public static string Shape(string text, TextDirection direction = TextDirection.Auto)
     {
