@@ -38,7 +38,7 @@ public class Transform : Component
 
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public ChildList Children => new(children);
 
     public Vector3 localPosition
     {
@@ -193,16 +193,21 @@ public class Transform : Component
     /// <summary>Finds a direct child by name, or a path of names separated by '/'.</summary>
     public Transform Find(string path)
     {
+        // Walked part by part without splitting the path: lookups run in per-frame code.
         var t = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (true)
         {
+            int slash = path.IndexOf('/', start);
+            var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             Transform next = null;
             foreach (var c in t.children)
-                if (c.go.name == part) { next = c; break; }
+                if (part.SequenceEqual(c.go.name)) { next = c; break; }
             if (next == null) return null;
             t = next;
+            if (slash < 0) return t;
+            start = slash + 1;
         }
-        return t;
     }
 
     public bool IsChildOf(Transform other)

@@ -50,6 +50,9 @@ public sealed class Text : Graphic, ILayoutSource
     int _builtVersion = -1, _resolvedSize;
     float _builtW = float.NaN, _builtH = float.NaN;
     ITextMeasurer _builtMeasurer;
+    // Measuring for the layout happens on the main thread only; these are refilled by each measure.
+    static readonly List<float> scratchAdvances = new();
+    static readonly List<TextLayout.Line> scratchLines = new();
     // Preferred sizes, per version and width.
     int _prefWVersion = -1, _prefHVersion = -1;
     float _prefW, _prefH, _prefHWidth = float.NaN;
@@ -92,7 +95,7 @@ public sealed class Text : Graphic, ILayoutSource
             Parse();
             if (_prefWVersion != version || _prefMeasurer != measurer)
             {
-                var adv = new List<float>(); var lines = new List<TextLayout.Line>();
+                var adv = scratchAdvances; var lines = scratchLines;
                 TextLayout.Advances(_plain, _font, _fontSize, measurer, adv);
                 TextLayout.BreakLines(_plain, adv, 0, false, lines);
                 _prefW = 0; foreach (var l in lines) _prefW = MathF.Max(_prefW, l.width);
@@ -111,7 +114,7 @@ public sealed class Text : Graphic, ILayoutSource
             float w = rectTransform?.rect.width ?? 0f;
             if (_prefHVersion != version || _prefHWidth != w || _prefMeasurer != measurer)
             {
-                var adv = new List<float>(); var lines = new List<TextLayout.Line>();
+                var adv = scratchAdvances; var lines = scratchLines;
                 TextLayout.Advances(_plain, _font, _fontSize, measurer, adv);
                 TextLayout.BreakLines(_plain, adv, w, _horizontalOverflow == HorizontalWrapMode.Wrap, lines);
                 _prefH = lines.Count * measurer.LineHeight(_font, _fontSize) * _lineSpacing;

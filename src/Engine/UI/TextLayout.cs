@@ -98,6 +98,9 @@ internal static class TextLayout
     }
 
     /// <summary>Places the lines in the rect and fills segments and quads.</summary>
+    // Layout runs on the main thread only; one builder serves every label.
+    static readonly StringBuilder placeText = new();
+
     public static void Place(string plain, List<TextRun> runs, List<float> adv, List<Line> lines, int size, float lineHeight,
         Rect r, TextAnchor align, bool truncate, Color baseColor, List<TextSegment> segments, UIMesh mesh)
     {
@@ -109,7 +112,7 @@ internal static class TextLayout
         int row = (int)align / 3, col = (int)align % 3;
         float block = count * lineHeight;
         float top = row == 0 ? r.yMax : row == 1 ? r.center.Y + block * 0.5f : r.yMin + block;
-        var sb = new StringBuilder();
+        var sb = placeText;
         for (int li = 0; li < count; li++)
         {
             var line = lines[li];
@@ -138,10 +141,11 @@ internal static class TextLayout
                     if (!IsSpace(plain[k])) mesh.AddQuad(pen, glyphBottom, pen + adv[k], glyphBottom + size, color);
                     pen += adv[k];
                 }
-                sb.Clear().Append(plain, s, e - s);
+                // A one-line, one-colour text (a score, a price) is its own segment: no copy of it.
+                string part = s == 0 && e == plain.Length ? plain : sb.Clear().Append(plain, s, e - s).ToString();
                 segments.Add(new TextSegment
                 {
-                    text = sb.ToString(), x = sx, top = lineTop, width = pen - sx, lineHeight = lineHeight,
+                    text = part, x = sx, top = lineTop, width = pen - sx, lineHeight = lineHeight,
                     color = color, bold = run.bold, italic = run.italic,
                     glyphStart = g0, glyphCount = mesh.glyphCount - g0,
                 });

@@ -70,6 +70,27 @@ public class ObjectTests
     }
 
     [Theory]
+    [InlineData("Body", "Body")]
+    [InlineData("Body/Arm/Hand", "Hand")]
+    [InlineData("Body/Ar", null)]          // a name is matched whole, not as a prefix
+    [InlineData("Body/Arm/Hand/Finger", null)]
+    [InlineData("Arm", null)]              // only a direct child at each step
+    [InlineData("Body//Arm", null)]
+    public void Find_follows_a_slash_separated_path_from_the_direct_children(string path, string expected)
+    {
+        new HeadlessHost();
+        var root = new GameObject("root");
+        var body = new GameObject("Body");
+        body.transform.SetParent(root.transform);
+        var arm = new GameObject("Arm");
+        arm.transform.SetParent(body.transform);
+        var armBis = new GameObject("Arm2");
+        armBis.transform.SetParent(body.transform);
+        new GameObject("Hand").transform.SetParent(arm.transform);
+        Assert.Equal(expected, root.transform.Find(path)?.gameObject.name);
+    }
+
+    [Theory]
     [InlineData(10, 20, 30)]
     [InlineData(0, 270, 0)]
     [InlineData(350, 45, 5)]
