@@ -101,7 +101,8 @@ public static class LoadingScene
         return go;
     }
 
-    static GameObject BuildPool()
+    /// <summary>The segment pool with every template and scene list, before its build has run.</summary>
+    internal static GameObject BuildPool()
     {
         var templates = new GameObject("SegmentTemplates");
         templates.SetActive(false);

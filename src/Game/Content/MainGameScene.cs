@@ -10,6 +10,20 @@ public static class MainGameScene
 {
     public static readonly Color Sky = Color.Hex("#8FD3FF");
 
+    /// <summary>The track controller with the game's tuning, on the run camera.</summary>
+    public static TerrainController AddTrack(GameObject cameraObject)
+    {
+        var terrain = cameraObject.AddComponent<TerrainController>();
+        terrain.listIndexScenesNormal = new List<int>(TrackCatalog.NormalScenes);
+        terrain.listIndexScenesBonus = new List<int>(TrackCatalog.BonusScenes);
+        // Track units per second = numEditSpeed × run speed: about 22 at the start, 42 at the cap.
+        terrain.numEditSpeed = 28f;
+        terrain.pointBySpeed = 0.35f;
+        terrain.destanShowMore = 15f;
+        terrain.maxShowTerrainFront = 5;
+        return terrain;
+    }
+
     public static void Build(Scene scene)
     {
         RenderSettings.fog = true;
@@ -27,14 +41,7 @@ public static class MainGameScene
         camera.fieldOfView = 62f;
         camera.farClipPlane = 260f;
 
-        var terrain = cameraObject.AddComponent<TerrainController>();
-        terrain.listIndexScenesNormal = new List<int>(TrackCatalog.NormalScenes);
-        terrain.listIndexScenesBonus = new List<int>(TrackCatalog.BonusScenes);
-        // Track units per second = numEditSpeed × run speed: about 22 at the start, 42 at the cap.
-        terrain.numEditSpeed = 28f;
-        terrain.pointBySpeed = 0.35f;
-        terrain.destanShowMore = 15f;
-        terrain.maxShowTerrainFront = 5;
+        AddTrack(cameraObject);
 
         Scenery.RunCamera(cameraObject);
         Characters.Publish();

@@ -16,7 +16,9 @@ public static class TrackCatalog
     {
         new[] { "A00", "A01", "A02", "A03", "A04", "A05", "A06", "A07", "A10", "A11" },
         new[] { "B00", "B01", "B02", "B03", "B04", "B05", "B06", "B07", "B10" },
-        new[] { "C00", "C01", "C02", "C03", "C04" },
+        // The bonus road is laid out one piece longer than the chain ahead and first run backward: it needs pieces
+        // to spare for the approach, or the chain would place its whole list at once and have nothing left.
+        new[] { "C00", "C01", "C02", "C03", "C04", "C05", "C06", "C07", "C08", "C09" },
     };
 
     /// <summary>Builds every segment template under the given (inactive) parent.</summary>
@@ -63,7 +65,19 @@ public static class TrackCatalog
         {
             var b = new SegmentBuilder(SceneCodes[2][i], SegmentTheme.Gold, parent);
             b.Walls();
-            for (int lane = -1; lane <= 1; lane++) b.Row(lane, -18, 15);
+            // Three coin layouts in turn: full rows, a cross over the lanes, and jump arcs over full rows.
+            switch (i % 3)
+            {
+                case 0:
+                    for (int lane = -1; lane <= 1; lane++) b.Row(lane, -18, 15);
+                    break;
+                case 1:
+                    b.Row(-1, -18, 5).Row(1, -18, 5).Row(0, -6, 5).Row(-1, 6, 5).Row(1, 6, 5);
+                    break;
+                default:
+                    for (int lane = -1; lane <= 1; lane++) b.Arc(lane, -8).Row(lane, 2, 7);
+                    break;
+            }
             // Loose stretches in the middle of the road crumble behind the hero; the first piece, where the
             // hero lands, and the reward box stand on the fixed road.
             if (i > 0 && i < SceneCodes[2].Length - 1) b.SinkingRoad(i % 2 == 0 ? -6f : 6f, 3);
