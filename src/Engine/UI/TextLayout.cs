@@ -97,10 +97,10 @@ internal static class TextLayout
         return true;
     }
 
-    /// <summary>Places the lines in the rect and fills segments and quads.</summary>
     // Layout runs on the main thread only; one builder serves every label.
     static readonly StringBuilder placeText = new();
 
+    /// <summary>Places the lines in the rect and fills segments and quads.</summary>
     public static void Place(string plain, List<TextRun> runs, List<float> adv, List<Line> lines, int size, float lineHeight,
         Rect r, TextAnchor align, bool truncate, Color baseColor, List<TextSegment> segments, UIMesh mesh)
     {
