@@ -47,7 +47,7 @@ public static class TrackCatalog
         Add(new SegmentBuilder("A11", city, parent).Walls().RampWithCoins(1, 0, 2, 3).Slow(0, -6).Low(-1, 10).Row(0, 2, 6)
             .Box(TypeItems.trampoline, -1, -12, 40));
 
-        Add(new SegmentBuilder("B00", park, parent).Walls().Gap(14, 5).Row(0, -12, 8).Box(TypeItems.key, -1, 10, 40));
+        Add(new SegmentBuilder("B00", park, parent).Walls().Bridge(-6).Row(0, -12, 8).Box(TypeItems.key, -1, 10, 40));
         Add(new SegmentBuilder("B01", park, parent).Walls().Teach(('F', 0, 4), ('T', 1, 4)).Row(-1, -10, 10).Alternatives(40, "B10"));
         Add(new SegmentBuilder("B02", park, parent).Walls().Teach(('F', -1, 4), ('T', 1, 4)).Row(0, -14, 6).Box(TypeItems.challenge, 0, 14));
         Add(new SegmentBuilder("B03", park, parent).Walls().Teach(('L', -1, 4), ('L', 0, 4), ('L', 1, 4)).Arc(1, 4).Box(TypeItems.missions, -1, 14));
@@ -58,7 +58,9 @@ public static class TrackCatalog
             .Box(TypeItems.hoverbike, -1, 12, 35).NotForMenu());
         Add(new SegmentBuilder("B07", park, parent).Walls().Slow(1, -10).High(-1, 2).Full(0, 12).Row(0, -16, 6)
             .Box(TypeItems.mysteryBox, 1, 6, 40).Box(TypeItems.balloon, -1, 16, 15));
-        Add(new SegmentBuilder("B10", park, parent).Walls().Low(-1, 0).Low(1, 0).Row(0, -16, 14).Box(TypeItems.roadBonus, 0, 16, 10)
+        // The gap stands here, not at the scene's start: the guide loops over the first segments, and a hole in the
+        // ground is not an obstacle it can hide.
+        Add(new SegmentBuilder("B10", park, parent).Walls().Low(-1, 0).Low(1, 0).Gap(-10, 5).Arc(0, -10).Row(0, -2, 7).Box(TypeItems.roadBonus, 0, 16, 10)
             .Box(TypeItems.magnet, -1, 12, 40));
 
         for (int i = 0; i < SceneCodes[2].Length; i++)

@@ -99,7 +99,9 @@ public partial class TerrainController : Behaviour
         if (runFront >= 1)
         {
             string wanted = WantedAlternative(Info(uses[index]));
-            if (wanted != null)
+            // The guide teaches with its own segments; a stand-in would carry nothing to meet, as the guide hides
+            // every other obstacle.
+            if (wanted != null && Modules.gameGuide != "YES")
             {
                 var found = FindInactive(uses, wanted, 0, runCodeTerrain);
                 found ??= FindInactive(uses, wanted, runCodeTerrain + maxShowTerrainFront, uses.Count);
