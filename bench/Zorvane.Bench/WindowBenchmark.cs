@@ -2,17 +2,18 @@ using Process = System.Diagnostics.Process;
 using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
+using System.Text;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Hosting;
-using Zorvane.Engine.Input;
 using Zorvane.Engine.Raylib;
 using Zorvane.Game;
+using Zorvane.Game.Runner;
 using Zorvane.Game.State;
 
 namespace Zorvane.Bench;
 
 /// <summary>
-/// The game itself in the real window: a seeded run (boot, the menu, tap to play, lane changes and jumps) at
+/// The game itself in the real window: a seeded run (boot, the menu, tap to play, lane changes, jumps and rolls) at
 /// 480 × 800 and at 1080 × 1920, frame time median and worst and frames per second, uncapped so the figures
 /// show the headroom over 60, beside the same run headless, and each window process's peak memory. Each size
 /// runs in a child process of its own, so a window's memory is its own and a missing display is started here:
@@ -22,7 +23,7 @@ public sealed class WindowBenchmark : IBenchmark
 {
     const string ChildFlag = "--window-child=";
     const int Seed = 7;
-    const int SettleFrames = 90, MeasuredFrames = 900;
+    const int SettleFrames = 90, MeasuredFrames = 900, MoveEvery = 40;
 
     public string Name => "window";
 
@@ -101,28 +102,31 @@ public sealed class WindowBenchmark : IBenchmark
         return (null, null);
     }
 
-    /// <summary>Boot, the menu, a tap to play, then the scripted gestures.</summary>
-    internal static void Script(int frame, ScriptedInput input, float width, float height)
-    {
-        if (frame == 0) { input.PointerDown(width / 2, height / 2); return; }
-        if (frame == 3) { input.PointerUp(width / 2, height / 2); return; }
-        int k = frame % 120;
-        if (frame < 60 || k > 6) return;
-        var (dx, dy) = (frame / 120 % 4) switch { 0 => (-0.3f, 0f), 1 => (0f, 0.3f), 2 => (0.3f, 0f), _ => (0f, -0.3f) };
-        float x = width / 2 + dx * width * k / 6f, y = height / 2 + dy * height * k / 6f;
-        if (k == 0) input.PointerDown(width / 2, height / 2);
-        else if (k == 6) input.PointerUp(x, y);
-        else input.PointerMove(x, y);
-    }
+    static readonly string[] Moves = { "left", "up", "right", "right", "down", "left", "up", "left", "down", "right" };
 
+    /// <summary>
+    /// Boot to the menu, then a replay: the tap to play and a move every <see cref="MoveEvery"/> frames. A stock of
+    /// hoverboards, taken again with the double tap between moves, keeps the blind script running for the whole
+    /// measurement, so the figures are of the run and not of the results pages.
+    /// </summary>
     static void Boot(string dir, Action step)
     {
         Directory.CreateDirectory(dir);
         GameStartup.InstallDesktopPlatform(dir);
         GameStartup.Boot();
-        for (int i = 0; i < 20000 && EngineRuntime.Scenes.ActiveScene.name != "MainGame"; i++) step();
+        for (int i = 0; i < 20000 && !(EngineRuntime.Scenes.ActiveScene.name == "MainGame" && Modules.statusGame == StatusGame.menu); i++) step();
         // The guided first run waits for each gesture; the benchmark runs a plain run.
         Modules.gameGuide = "NO";
+        Modules.totalSkis = 1_000_000;
+        int start = Time.frameCount + 1;
+        var script = new StringBuilder("seed " + Seed + "\n" + start + " tap\n");
+        for (int i = 0, f = start + 120; f < start + SettleFrames + MeasuredFrames + 600; i++, f += MoveEvery)
+        {
+            script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(Moves[i % Moves.Length]).Append('\n');
+            script.Append((f + MoveEvery / 2).ToString(CultureInfo.InvariantCulture)).Append(" double\n");
+        }
+        InputReplay.Parse(new StringReader(script.ToString())).Begin();
+        for (int i = 0; i < 2000 && Modules.statusGame != StatusGame.play; i++) step();
         for (int i = 0; i < SettleFrames; i++) step();
     }
 
@@ -134,8 +138,6 @@ public sealed class WindowBenchmark : IBenchmark
         {
             Width = width, Height = height, Seed = Seed, FixedStep = true, FrameRateCap = 0, Audio = false,
         });
-        var script = new ScriptedInput();
-        Input.source = script;
         try
         {
             Boot(dir, () => host.Step());
@@ -143,7 +145,6 @@ public sealed class WindowBenchmark : IBenchmark
             var all = Stopwatch.StartNew();
             for (int i = 0; i < MeasuredFrames; i++)
             {
-                Script(i, script, Screen.width, Screen.height);
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -156,7 +157,10 @@ public sealed class WindowBenchmark : IBenchmark
             output.WriteLine($"window_fps_{size}: {(MeasuredFrames / total).ToString("0.0", inv)} fps (uncapped)");
             output.WriteLine($"window_frame_ms_median_{size}: {sorted[MeasuredFrames / 2].ToString("0.00", inv)} ms");
             output.WriteLine($"window_frame_ms_worst_{size}: {sorted[^1].ToString("0.00", inv)} ms");
-            output.WriteLine($"window_draw_calls_{size}: {host.World.DrawCalls} calls, {host.World.VisibleObjects} visible, {host.World.InstancedObjects} instanced, {host.World.CulledObjects} culled");
+            output.WriteLine($"window_draw_calls_{size}: {host.World.DrawCalls} calls, {host.World.VisibleObjects} visible, {host.World.InstancedObjects} instanced, {host.World.CulledObjects} culled, {host.World.Triangles} triangles, {host.World.DrawnParticles} particles");
+            var (ww, wh) = RaylibHost.WorldSize(width, height, host.Options.WorldPixelBudget);
+            output.WriteLine($"window_world_size_{size}: {ww}x{wh}");
+            output.WriteLine($"window_ui_{size}: {UiFigures(width, height)}");
             output.WriteLine($"window_run_state_{size}: {Modules.statusGame}, score {Modules.scorePlayer:0}");
             output.WriteLine($"window_peak_memory_{size}: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         }
@@ -167,6 +171,25 @@ public sealed class WindowBenchmark : IBenchmark
         }
     }
 
+    /// <summary>What the last frame's UI drew: images and the screens' worth of pixels they cover, and texts.</summary>
+    static string UiFigures(int width, int height)
+    {
+        var list = Zorvane.Engine.UI.UISystem.drawList;
+        double area = 0;
+        int images = 0, texts = 0;
+        for (int i = 0; list != null && i < list.count; i++)
+        {
+            ref var c = ref list.commands[i];
+            if (c.kind != Zorvane.Engine.UI.UIDrawKind.Image) texts++;
+            else if (c.color.a > 0)
+            {
+                images++;
+                area += Math.Abs(c.size.X * c.size.Y) * list.scale * list.scale;
+            }
+        }
+        return $"{images} images over {(area / (width * (double)height)).ToString("0.00", CultureInfo.InvariantCulture)} screens, {texts} texts";
+    }
+
     static void MeasureHeadless(TextWriter output)
     {
         Debug.quiet = true;
@@ -174,11 +197,7 @@ public sealed class WindowBenchmark : IBenchmark
         var host = new HeadlessHost(Seed);
         Boot(dir, () => host.Step());
         var watch = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            Script(i, host.Input, Screen.width, Screen.height);
-            host.Step();
-        }
+        host.Step(MeasuredFrames);
         output.WriteLine($"window_headless_fps: {(MeasuredFrames / watch.Elapsed.TotalSeconds).ToString("0", CultureInfo.InvariantCulture)} fps (the same run, no window)");
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

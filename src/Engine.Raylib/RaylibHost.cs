@@ -48,7 +48,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Path of the last screenshot written, or null.</summary>
     public string LastScreenshot { get; private set; }
 
-    RenderTexture2D shotTarget;
+    RenderTexture2D shotTarget, worldTarget;
     bool quitRequested, seenFocus, disposed;
     int appliedCap = int.MinValue;
 
@@ -151,23 +151,58 @@ public sealed class RaylibHost : IDisposable
         return Export(path);
     }
 
-    void DrawFrame(int width, int height)
+    /// <summary>The size the world is drawn at for a window of the given size (the window's own when it fits the budget).</summary>
+    public static (int Width, int Height) WorldSize(int width, int height, int pixelBudget)
     {
-        World.Draw(width, height);
+        long pixels = (long)width * height;
+        if (pixelBudget <= 0 || pixels <= pixelBudget) return (width, height);
+        double k = Math.Sqrt(pixelBudget / (double)pixels);
+        return (Math.Max(1, (int)(width * k)), Math.Max(1, (int)(height * k)));
+    }
+
+    /// <summary>Draws world and UI into the window, or into the given target when there is one.</summary>
+    void DrawFrame(int width, int height, RenderTexture2D? into = null)
+    {
+        var (ww, wh) = WorldSize(width, height, Options.WorldPixelBudget);
+        bool scaled = ww != width || wh != height;
+        if (scaled)
+        {
+            // The world first, alone in its smaller target: a texture mode cannot hold another.
+            Fit(ref worldTarget, ww, wh);
+            Raylib_cs.Raylib.BeginTextureMode(worldTarget);
+            World.Draw(ww, wh);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+        if (into is { } target) Raylib_cs.Raylib.BeginTextureMode(target);
+        if (scaled)
+        {
+            // Texture rows start at the bottom, hence the negative source height. See-through objects left the
+            // target's alpha below 1 in places; the copy replaces what is under it rather than blending.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib_cs.Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, width, height),
+                Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        else World.Draw(width, height);
         Ui.Draw(width, height, FrameCount, Raylib_cs.Raylib.GetFPS());
+        if (into != null) Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    static void Fit(ref RenderTexture2D target, int w, int h)
+    {
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(target);
+        target = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+        Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
     void RenderToTarget()
     {
         int w = Math.Max(Raylib_cs.Raylib.GetRenderWidth(), 1), h = Math.Max(Raylib_cs.Raylib.GetRenderHeight(), 1);
-        if (shotTarget.Id == 0 || shotTarget.Texture.Width != w || shotTarget.Texture.Height != h)
-        {
-            if (shotTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(shotTarget);
-            shotTarget = Raylib_cs.Raylib.LoadRenderTexture(w, h);
-        }
-        Raylib_cs.Raylib.BeginTextureMode(shotTarget);
-        DrawFrame(w, h);
-        Raylib_cs.Raylib.EndTextureMode();
+        Fit(ref shotTarget, w, h);
+        DrawFrame(w, h, shotTarget);
     }
 
     bool Export(string path)
@@ -177,8 +212,10 @@ public sealed class RaylibHost : IDisposable
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var img = Raylib_cs.Raylib.LoadImageFromTexture(shotTarget.Texture);
-            // Texture rows start at the bottom; PNG rows start at the top.
+            // Texture rows start at the bottom; PNG rows start at the top. The alpha that see-through objects
+            // leave in the target is no part of the picture.
             Raylib_cs.Raylib.ImageFlipVertical(ref img);
+            Raylib_cs.Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib_cs.Raylib.ExportImage(img, path);
             Raylib_cs.Raylib.UnloadImage(img);
             if (ok) { LastScreenshot = path; Debug.Log("screenshot: " + Path.GetFullPath(path)); }
@@ -254,6 +291,7 @@ public sealed class RaylibHost : IDisposable
         if (!Finished) Finish(screenshotNow: false);
         disposed = true;
         if (shotTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(shotTarget);
+        if (worldTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(worldTarget);
         Ui.Fonts?.Dispose();
         Ui.Dispose();
         World.Dispose();

@@ -21,4 +21,10 @@ public sealed class RaylibHostOptions
     public bool DebugOverlay;
     /// <summary>Frame-rate cap; null follows Screen.targetFrameRate, 0 or less is uncapped (benchmarks).</summary>
     public int? FrameRateCap;
+    /// <summary>
+    /// Most pixels the 3D world is drawn with: a larger window draws the world smaller and scales it up, while the
+    /// UI keeps the window's full resolution. Under software OpenGL the frame rate hangs on the pixels filled;
+    /// the default keeps 480 × 800 sharp and draws 1080 × 1920 at half size. 0 or less draws at full size.
+    /// </summary>
+    public int WorldPixelBudget = 540 * 960;
 }

@@ -65,6 +65,7 @@ public sealed class WorldRenderer : IDisposable
     public int CulledObjects { get; private set; }
     public int InstancedObjects { get; private set; }
     public int DrawnParticles { get; private set; }
+    public int Triangles { get; private set; }
     public int UploadedMeshes => meshes.Count;
 
     public unsafe WorldRenderer(TextureCache textures)
@@ -87,7 +88,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Clears to the camera's background and draws the world into the current target.</summary>
     public void Draw(int width, int height)
     {
-        DrawCalls = VisibleObjects = CulledObjects = InstancedObjects = DrawnParticles = 0;
+        DrawCalls = VisibleObjects = CulledObjects = InstancedObjects = DrawnParticles = Triangles = 0;
         var cam = RenderRegistry.MainCamera();
         if (cam == null)
         {
@@ -152,7 +153,9 @@ public sealed class WorldRenderer : IDisposable
             if (gm.Empty) continue;
             var mat = r.material ?? defaultMaterial;
             var world = r.transform.localToWorldMatrix;
-            if (!Visible(gm, world, camPos, mat.noBend ? Vector4.Zero : bend)) { CulledObjects++; continue; }
+            // Lit surfaces past the fog's end draw as pure fog colour, which the sky behind them nearly is.
+            float reach = mat.unlit || !RenderSettings.fog ? float.MaxValue : RenderSettings.fogEndDistance;
+            if (!Visible(gm, world, camPos, mat.noBend ? Vector4.Zero : bend, reach)) { CulledObjects++; continue; }
             VisibleObjects++;
 
             if (mat.transparent)
@@ -190,6 +193,7 @@ public sealed class WorldRenderer : IDisposable
             Raylib_cs.Raylib.DrawMeshInstanced(b.Mesh.Mesh, instancedMaterial, b.Transforms, b.Count);
             InstancedObjects += b.Count;
         }
+        Triangles += b.Mesh.Mesh.TriangleCount * b.Count;
         DrawCalls++;
     }
 
@@ -240,7 +244,7 @@ public sealed class WorldRenderer : IDisposable
         planes[4] = c4 + c3; planes[5] = c4 - c3;
     }
 
-    bool Visible(GpuMesh gm, in Matrix4x4 world, Vector3 camPos, Vector4 bend)
+    bool Visible(GpuMesh gm, in Matrix4x4 world, Vector3 camPos, Vector4 bend, float reach)
     {
         var c = Vector3.Transform(gm.LocalCenter, world);
         var l = gm.LocalExtents;
@@ -249,6 +253,11 @@ public sealed class WorldRenderer : IDisposable
             MathF.Abs(world.M12) * l.X + MathF.Abs(world.M22) * l.Y + MathF.Abs(world.M32) * l.Z,
             MathF.Abs(world.M13) * l.X + MathF.Abs(world.M23) * l.Y + MathF.Abs(world.M33) * l.Z);
         BendBox(ref c, ref e, camPos.Z, bend);
+        if (reach < float.MaxValue)
+        {
+            var gap = Vector3.Max(Vector3.Abs(c - camPos) - e, Vector3.Zero);
+            if (gap.LengthSquared() > reach * reach) return false;
+        }
         return InFrustum(c, e);
     }
 
