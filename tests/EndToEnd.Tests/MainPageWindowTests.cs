@@ -94,18 +94,25 @@ public partial class MainPageWindowTests
         public Png Shot(string name)
         {
             var before = Directory.GetFiles(game.DataDir, "zorvane-*.png").ToHashSet();
-            Key("F12");
-            for (int i = 0; i < 50; i++)
+            List<string> Made() => Directory.GetFiles(game.DataDir, "zorvane-*.png").Where(f => !before.Contains(f)).ToList();
+            // A game busy starting up or slowed by a loaded machine may miss the key or answer late: press again.
+            for (int attempt = 0; attempt < 6; attempt++)
             {
-                var made = Directory.GetFiles(game.DataDir, "zorvane-*.png").Where(f => !before.Contains(f)).FirstOrDefault();
-                if (made != null)
+                Key("F12");
+                for (int i = 0; i < 50; i++)
                 {
-                    Thread.Sleep(150);
-                    var kept = Path.Combine(shots, name + ".png");
-                    File.Move(made, kept, overwrite: true);
-                    return Png.Read(kept);
+                    if (Made().Count > 0)
+                    {
+                        // A late answer to an earlier press may follow: the newest picture stands, the others go.
+                        Thread.Sleep(300);
+                        var made = Made().OrderBy(File.GetLastWriteTimeUtc).ToList();
+                        var kept = Path.Combine(shots, name + ".png");
+                        File.Move(made[^1], kept, overwrite: true);
+                        foreach (var extra in made.Take(made.Count - 1)) File.Delete(extra);
+                        return Png.Read(kept);
+                    }
+                    Thread.Sleep(100);
                 }
-                Thread.Sleep(100);
             }
             throw new InvalidOperationException("no screenshot for " + name + "\n" + game.Output);
         }
