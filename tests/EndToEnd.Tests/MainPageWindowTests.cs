@@ -76,7 +76,8 @@ public partial class MainPageWindowTests
             game.XDo("mousemove", "--window", window, x.ToString(), y.ToString());
             Thread.Sleep(40);
             game.XDo("mousedown", "1");
-            Thread.Sleep(60);
+            // The game reads the button once a frame: a press and release inside one slow frame would be lost.
+            Thread.Sleep(150);
             game.XDo("mouseup", "1");
             Thread.Sleep(60);
         }
@@ -93,18 +94,25 @@ public partial class MainPageWindowTests
         public Png Shot(string name)
         {
             var before = Directory.GetFiles(game.DataDir, "zorvane-*.png").ToHashSet();
-            Key("F12");
-            for (int i = 0; i < 50; i++)
+            List<string> Made() => Directory.GetFiles(game.DataDir, "zorvane-*.png").Where(f => !before.Contains(f)).ToList();
+            // A game busy starting up or slowed by a loaded machine may miss the key or answer late: press again.
+            for (int attempt = 0; attempt < 6; attempt++)
             {
-                var made = Directory.GetFiles(game.DataDir, "zorvane-*.png").Where(f => !before.Contains(f)).FirstOrDefault();
-                if (made != null)
+                Key("F12");
+                for (int i = 0; i < 50; i++)
                 {
-                    Thread.Sleep(150);
-                    var kept = Path.Combine(shots, name + ".png");
-                    File.Move(made, kept, overwrite: true);
-                    return Png.Read(kept);
+                    if (Made().Count > 0)
+                    {
+                        // A late answer to an earlier press may follow: the newest picture stands, the others go.
+                        Thread.Sleep(300);
+                        var made = Made().OrderBy(File.GetLastWriteTimeUtc).ToList();
+                        var kept = Path.Combine(shots, name + ".png");
+                        File.Move(made[^1], kept, overwrite: true);
+                        foreach (var extra in made.Take(made.Count - 1)) File.Delete(extra);
+                        return Png.Read(kept);
+                    }
+                    Thread.Sleep(100);
                 }
-                Thread.Sleep(100);
             }
             throw new InvalidOperationException("no screenshot for " + name + "\n" + game.Output);
         }
@@ -163,6 +171,8 @@ public partial class MainPageWindowTests
     static bool IsBonusFirst(Png p) => CountIn(p, 150, 540, 330, 580, 0x3B, 0xAE, 0x6A, 30) > 800 && CountIn(p, 140, 290, 220, 370, 0xFF, 0xC9, 0x28, 40) > 300;
     /// <summary>A page shown instead of the main page: its orange home button low in the middle.</summary>
     static bool IsPageWithHome(Png p) => CountIn(p, 140, 650, 340, 710, 0xF0, 0xA4, 0x2B, 30) > 800;
+    /// <summary>The language list: its blue rows across the middle, where the settings have their labels.</summary>
+    static bool IsLanguageList(Png p) => CountIn(p, 200, 130, 280, 170, 0x2E, 0x7D, 0xD1, 30) > 300;
     /// <summary>The resume countdown's big yellow number.</summary>
     static bool IsCounting(Png p) => CountIn(p, 160, 380, 320, 520, 0xFF, 0xD2, 0x3F, 40) > 150;
 
@@ -181,14 +191,12 @@ public partial class MainPageWindowTests
             w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
 
             w.Click(GearX, GearY);
-            Thread.Sleep(600);
-            Assert.True(IsDialog(w.Shot("02-settings-english")));
+            w.WaitFor("02-settings-english", IsDialog, TimeSpan.FromSeconds(5));
             w.Click(MusicX, MusicY);                                    // background music off
             AssertStored(dir, "SaveSetVolumeBG", "0");
 
             w.Click(LanguageX, LanguageY);
-            Thread.Sleep(600);
-            w.Shot("03-language-list");
+            w.WaitFor("03-language-list", IsLanguageList, TimeSpan.FromSeconds(5));
             w.Click(CenterX, 256);                                      // third row: Français
             Thread.Sleep(600);
             AssertStored(dir, "SaveSetLanguage", "FR");
@@ -197,22 +205,20 @@ public partial class MainPageWindowTests
             Thread.Sleep(600);
             w.Shot("05-menu-french");
             w.Click(GearX, GearY);
-            Thread.Sleep(600);
+            w.WaitFor("05b-settings-french-again", IsDialog, TimeSpan.FromSeconds(5));
             w.Click(LanguageX, LanguageY);
-            Thread.Sleep(600);
+            w.WaitFor("05c-language-list-again", IsLanguageList, TimeSpan.FromSeconds(5));
             w.Click(CenterX, 148);                                      // first row: English
             Thread.Sleep(600);
             AssertStored(dir, "SaveSetLanguage", "EN");
             w.Shot("06-settings-english-again");
             w.Key("Escape");
-            Thread.Sleep(600);
-            Assert.True(IsMenu(w.Shot("07-menu-english")));
+            w.WaitFor("07-menu-english", p => IsMenu(p) && !IsDialog(p), TimeSpan.FromSeconds(5));
 
             w.Click(CenterX, CenterY);                                  // tap to play
             w.WaitFor("08-run", IsRun, TimeSpan.FromSeconds(20));
             w.Key("Escape");                                            // the back key pauses the run
-            Thread.Sleep(600);
-            Assert.True(IsDialog(w.Shot("09-pause")));
+            w.WaitFor("09-pause", IsDialog, TimeSpan.FromSeconds(5));
             w.Click(CenterX, ResumeY);
             // The countdown alone, once the pause dialog has shrunk away.
             w.WaitFor("10-resume-countdown", p => IsCounting(p) && !IsDialog(p), TimeSpan.FromSeconds(5));
@@ -220,8 +226,7 @@ public partial class MainPageWindowTests
             w.WaitFor("11-run-again", IsRun, TimeSpan.FromSeconds(10));
 
             w.Click(PauseX, PauseY);
-            Thread.Sleep(600);
-            w.Shot("12-pause-again");
+            w.WaitFor("12-pause-again", IsDialog, TimeSpan.FromSeconds(5));
             w.Click(CenterX, HomeInPauseY);                             // home: back to the menu, no results page
             w.WaitFor("13-menu-after-home", IsMenu, TimeSpan.FromSeconds(10));
             w.Click(CenterX, QuitY);                                    // the menu's quit leaves cleanly
@@ -235,8 +240,7 @@ public partial class MainPageWindowTests
         {
             w.WaitFor("14-menu-restarted", IsMenu, TimeSpan.FromSeconds(60));
             w.Click(GearX, GearY);
-            Thread.Sleep(600);
-            w.Shot("15-settings-after-restart");
+            w.WaitFor("15-settings-after-restart", IsDialog, TimeSpan.FromSeconds(5));
             AssertStored(dir, "SaveSetVolumeBG", "0");
             w.Click(MusicX, MusicY);
             AssertStored(dir, "SaveSetVolumeBG", "1");
@@ -264,7 +268,7 @@ public partial class MainPageWindowTests
         Thread.Sleep(1500);
         w.Shot("06-save-me-counting-down");
         // Left alone, the countdown ends the run: the results page, whose home button returns to the menu.
-        w.WaitFor("07-end-of-run", IsPageWithHome, TimeSpan.FromSeconds(10));
+        w.WaitFor("07-end-of-run", IsPageWithHome, TimeSpan.FromSeconds(20));
         w.Click(CenterX, PageHomeY);
         w.WaitFor("08-menu-after-run", IsMenu, TimeSpan.FromSeconds(10));
         w.Click(CenterX, QuitY);
