@@ -58,6 +58,9 @@ public sealed class RaylibHost : IDisposable
         if (Current != null && !Current.disposed) throw new InvalidOperationException("one window host at a time");
         RenderRegistry.Install();
 
+        string noDisplay = DisplayProbe.Problem();
+        if (noDisplay != null) throw new InvalidOperationException($"could not open a window: {noDisplay}");
+
         // Before the window opens, so Raylib's start-up lines stay out of the game's log.
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -46,6 +46,18 @@ public class BootTests
     }
 
     [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":419", "does not answer")]
+    public void Window_without_a_display_fails_with_a_message_not_a_crash(string display, string reason)
+    {
+        using var game = new GameProcess(NewDataDir(), display, new[] { "--frames", "30" });
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), game.Output);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("could not open a window", game.Output);
+        Assert.Contains(reason, game.Output);
+    }
+
+    [Theory]
     [InlineData("{\"SaveTotalUseGame\": 4, \"SaveCoin\": \"1")]
     [InlineData("\u0001\u0002garbage\u00ff")]
     public void Damaged_store_starts_as_a_fresh_install_with_a_log_line(string content)
