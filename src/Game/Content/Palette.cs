@@ -23,7 +23,8 @@ public static class Palette
     public static Material Sleeper => Get("sleeper", Color.Hex("#6B4A32"));
     public static Material Asphalt => Get("asphalt", Color.Hex("#4B4F58"));
     public static Material Gold => Get("gold", Color.Hex("#F6C33B"));
-    public static Material Coin => Get("coin", Color.Hex("#FFD23F"), unlit: true);
+    /// <summary>The coins' own colours are in their mesh.</summary>
+    public static Material Coin => Get("coin", Color.white, unlit: true);
     public static Material White => Get("white", Color.white);
 
     public static readonly Color[] BuildingColors =
