@@ -2,7 +2,6 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Physics;
-using Zorvane.Engine.Physics;
 using Zorvane.Game;
 using Zorvane.Game.Content;
 using Zorvane.Game.Runner;
@@ -29,12 +28,14 @@ public sealed class ObstacleBenchmark : IBenchmark
         Debug.quiet = true;
         var host = new HeadlessHost(42);
         GameStartup.InstallDesktopPlatform(dir);
-        Modules.gameGuide = "NO";
-        Modules.SaveGameGuide();
         GameStartup.Boot();
         for (int i = 0; i < 20000 && !(EngineRuntime.Scenes.ActiveScene.name == GameScenes.MainGame
             && Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null); i++) host.Step();
         host.Step(60);
+        // Past the guided first run, set only now: the boot reads the store with the machine's key, so a value
+        // written before it would not verify, and the guided run hides every pickup and counts no score.
+        Modules.gameGuide = "NO";
+        Modules.SaveGameGuide();
 
         int added = FillSegments();
         var hero = Modules.mainCharacter;
@@ -46,6 +47,11 @@ public sealed class ObstacleBenchmark : IBenchmark
         hero.RunFunctionItem(TypeItems.magnet, 0f, false);
 
         int frame = 0;
+        // Frames in which stock was saved or a power-up began or ended: those write the save store or build and
+        // close a timer panel by design, and are counted apart from the steady frames.
+        long eventBytes = 0, steadyBytes = 0;
+        int eventFrames = 0, steadyFrames = 0;
+        bool counting = false;
         void Play(int frames)
         {
             for (int i = 0; i < frames && Modules.statusGame == StatusGame.play; i++, frame++)
@@ -59,7 +65,13 @@ public sealed class ObstacleBenchmark : IBenchmark
                     case 90: hero.MoveRight(true); break;
                     case 100: hero.MoveLeft(true); break;
                 }
+                long before = counting ? GC.GetAllocatedBytesForCurrentThread() : 0;
+                int mark = counting ? EventMark() : 0;
                 host.Step();
+                if (!counting) continue;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (EventMark() != mark) { eventFrames++; eventBytes += bytes; }
+                else { steadyFrames++; steadyBytes += bytes; }
             }
         }
 
@@ -69,6 +81,8 @@ public sealed class ObstacleBenchmark : IBenchmark
         GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
         int start = frame;
+        int coinsBefore = Modules.coinPlayer;
+        counting = true;
         var watch = Stopwatch.StartNew();
         Play(measured);
         double seconds = watch.Elapsed.TotalSeconds;
@@ -79,7 +93,10 @@ public sealed class ObstacleBenchmark : IBenchmark
         output.WriteLine($"pickups_shown: {pickups}");
         output.WriteLine($"obstacles_run_frames: {ran} (status {Modules.statusGame}, coins {Modules.coinPlayer})");
         output.WriteLine($"obstacles_headless_fps: {ran / seconds:0} fps");
+        output.WriteLine($"obstacles_coins_collected: {Modules.coinPlayer - coinsBefore}");
         output.WriteLine($"obstacles_alloc_per_frame: {allocated / (double)Math.Max(1, ran):0} bytes");
+        output.WriteLine($"obstacles_alloc_per_steady_frame: {steadyBytes / (double)Math.Max(1, steadyFrames):0.0} bytes ({steadyFrames} frames)");
+        output.WriteLine($"obstacles_alloc_per_event_frame: {eventBytes / (double)Math.Max(1, eventFrames):0} bytes ({eventFrames} frames: stock saved, a power-up begun or ended)");
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -104,6 +121,16 @@ public sealed class ObstacleBenchmark : IBenchmark
             added = 7;
         }
         return added;
+    }
+
+    /// <summary>Changes whenever stock is taken or a power-up begins or ends.</summary>
+    static int EventMark()
+    {
+        int flags = (Modules.usePower ? 1 : 0) | (Modules.useMagnet ? 2 : 0) | (Modules.useRocket ? 4 : 0)
+            | (Modules.useJumper ? 8 : 0) | (Modules.useCable ? 16 : 0) | (Modules.useXPoint ? 32 : 0) | (Modules.useSkis ? 64 : 0);
+        int stock = Modules.totalKey + Modules.totalMysteryBox + Modules.totalSkis + Modules.totalHeadStart + Modules.totalScoreBooster;
+        int panels = Modules.containMesItems != null ? Modules.containMesItems.transform.childCount : 0;
+        return flags + 128 * (panels + 64 * stock);
     }
 
     static int CountShown<T>() where T : Component

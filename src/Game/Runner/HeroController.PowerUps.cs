@@ -9,14 +9,11 @@ namespace Zorvane.Game.Runner;
 /// </summary>
 public partial class HeroController
 {
-    // Texts of the coin counter, made once: a coin must not cost a string.
-    static readonly string[] numberTexts = new string[4096];
+    // Texts of the coin counter, all made when the hero class loads: each coin of a run is a new count, so a
+    // cache filled as counts first show would still cost a string per coin.
+    static readonly string[] numberTexts = Enumerable.Range(0, 4096).Select(n => n.ToString()).ToArray();
 
-    internal static string NumberText(int n)
-    {
-        if (n < 0 || n >= numberTexts.Length) return n.ToString();
-        return numberTexts[n] ??= n.ToString();
-    }
+    internal static string NumberText(int n) => n >= 0 && n < numberTexts.Length ? numberTexts[n] : n.ToString();
 
     protected override void OnTriggerEnter(Collider other)
     {
