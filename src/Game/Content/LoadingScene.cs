@@ -70,6 +70,7 @@ public static class LoadingScene
         for (int i = 0; i < 8; i++) r.audioSource.Add(go.AddComponent<AudioSource>());
         foreach (var f in Fonts.ForLanguages(regular: true)) r.listFontLangA.Add(f);
         foreach (var f in Fonts.ForLanguages(regular: false)) r.listFontLangB.Add(f);
+        r.listIconItem.AddRange(PagesIcons.ItemIcons());
         r.listIconBonus.AddRange(PagesIcons.BonusIcons());
         r.iconHeadStart = PagesIcons.HeadStart;
         r.iconScoreBooster = PagesIcons.ScoreBooster;

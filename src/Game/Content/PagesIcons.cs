@@ -4,7 +4,7 @@ namespace Zorvane.Game.Content;
 /// The pictures of the pages and the HUD, painted in code: stock and reward icons, the anonymous avatar,
 /// the guide arrow, the settings gear and the cracked screen. Each is made once and shared.
 /// </summary>
-public static class PagesIcons
+public static partial class PagesIcons
 {
     static readonly Dictionary<string, Sprite> made = new();
 
