@@ -15,7 +15,6 @@ public abstract class Behaviour : Component
     bool _enabled = true;
     internal bool awoken, started, enabledCalled;
     internal int flags; // which per-frame methods the concrete type overrides (see LifecycleFlags)
-    internal Dictionary<string, Action> invokeCache;
 
     public bool enabled
     {

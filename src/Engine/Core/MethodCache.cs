@@ -30,29 +30,49 @@ internal static class MethodCache
         return m;
     }
 
-    /// <summary>A bound delegate for a parameterless method, cached on the behaviour; null if it has none.</summary>
-    public static Action Bound(Behaviour b, string name)
+    static readonly Dictionary<(Type, string), Action<Behaviour>> invokers = new();
+
+    /// <summary>
+    /// A caller of a parameterless method (a void method, or a routine it starts) that takes the behaviour as its
+    /// argument, made once per type and name, so a call by name on a fresh copy of a template costs no garbage;
+    /// null if the type has no such method.
+    /// </summary>
+    public static Action<Behaviour> Invoker(Type type, string name)
     {
-        b.invokeCache ??= new Dictionary<string, Action>();
-        if (b.invokeCache.TryGetValue(name, out var a)) return a;
-        var m = Find(b.GetType(), name, false);
-        if (m != null && m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
-            a = (Action)m.CreateDelegate(typeof(Action), b);
-        else if (m != null && m.GetParameters().Length == 0 && typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            a = RoutineStarter(b, m);
-        b.invokeCache[name] = a;
+        if (invokers.TryGetValue((type, name), out var a)) return a;
+        a = MakeInvoker(Find(type, name, false));
+        invokers[(type, name)] = a;
         return a;
     }
 
-    // Kept apart so the closure is only built for routines, not on every cached lookup.
-    static Action RoutineStarter(Behaviour b, MethodInfo m) => () => b.StartCoroutine((IEnumerator)m.Invoke(b, null));
+    // Apart from the lookup: a lambda capturing the method would make its closure on every call of the lookup.
+    static Action<Behaviour> MakeInvoker(MethodInfo m)
+    {
+        if (m == null || m.GetParameters().Length != 0) return null;
+        if (m.ReturnType == typeof(void))
+            return typeof(Behaviour).IsAssignableFrom(m.DeclaringType)
+                ? (Action<Behaviour>)OpenMaker.MakeGenericMethod(m.DeclaringType).Invoke(null, new object[] { m })
+                : b => m.Invoke(b, null);
+        if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+            return b => b.StartCoroutine((IEnumerator)m.Invoke(b, null));
+        return null;
+    }
+
+    static readonly MethodInfo OpenMaker = typeof(MethodCache).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic);
+
+    // An open delegate calls the method on whichever behaviour it is handed, without reflection.
+    static Action<Behaviour> Open<T>(MethodInfo m) where T : Behaviour
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return b => call((T)b);
+    }
 
     public static bool Call(Behaviour b, string name, object arg)
     {
         if (arg == null)
         {
-            var a = Bound(b, name);
-            if (a != null) { a(); return true; }
+            var a = Invoker(b.GetType(), name);
+            if (a != null) { a(b); return true; }
         }
         var m = Find(b.GetType(), name, true);
         if (m == null) return false;

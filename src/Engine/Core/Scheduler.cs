@@ -10,7 +10,7 @@ public sealed class Scheduler
     {
         public Behaviour target;
         public string name;
-        public Action action;
+        public Action<Behaviour> action;
         public float due;
         public float rate;
         public long order;
@@ -26,7 +26,7 @@ public sealed class Scheduler
 
     internal void Add(Behaviour target, string name, float delay, float rate)
     {
-        var action = MethodCache.Bound(target, name);
+        var action = MethodCache.Invoker(target.GetType(), name);
         if (action == null)
         {
             Debug.LogWarning($"no method {name} on {target.GetType().Name} to invoke");
@@ -78,7 +78,7 @@ public sealed class Scheduler
             if (e.rate > 0f) e.due += e.rate;
             else if (e.rate == 0f) e.due = now + Time.fixedDeltaTime; // a zero rate repeats every frame at most
             else Remove(e);
-            try { e.action(); }
+            try { e.action(e.target); }
             catch (Exception ex) { Debug.LogError($"{e.target.GetType().Name}.{e.name}: {ex}"); }
         }
     }

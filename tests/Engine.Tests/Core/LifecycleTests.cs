@@ -112,6 +112,44 @@ public class LifecycleTests
         Assert.Equal(5, c.calls);
     }
 
+    class Closing : Behaviour
+    {
+        public int closed;
+        void DeactiveBox() => closed++;
+    }
+
+    class ClosingPanel : Closing { }
+
+    [Fact]
+    public void Calls_by_name_reach_private_and_inherited_methods_and_cost_no_garbage_on_fresh_copies()
+    {
+        var host = new HeadlessHost();
+        host.FrameTime = 0.125f;
+        var template = new GameObject("panel");
+        template.AddComponent<ClosingPanel>();
+        template.SendMessage("DeactiveBox");
+        template.SendMessage("NoSuchMethod");
+        Assert.Equal(1, template.GetComponent<ClosingPanel>().closed);
+
+        // Timer panels are copied, closed by a message and thrown away all run long.
+        var copies = new GameObject[8];
+        for (int i = 0; i < copies.Length; i++) copies[i] = EngineObject.Instantiate(template);
+        long garbage = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var copy in copies) { copy.SendMessage("DeactiveBox"); copy.SendMessage("NoSuchMethod"); }
+            garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.All(copies, c => Assert.Equal(3, c.GetComponent<ClosingPanel>().closed));
+        Assert.Equal(0, garbage);
+
+        var delayed = copies[0].GetComponent<ClosingPanel>();
+        delayed.Invoke("DeactiveBox", 0.125f);
+        host.Step(2);
+        Assert.Equal(4, delayed.closed);
+    }
+
     [Fact]
     public void Time_scale_zero_holds_physics_steps_delays_and_routines()
     {
