@@ -20,6 +20,11 @@ public class PanelShowUseItem : Behaviour
     /// <summary>Height of one row of timers in the HUD.</summary>
     public float rowHeight = 60f;
     bool closing;
+    /// <summary>The template this panel was copied from, so a closed one is handed out again for the same.</summary>
+    internal GameObject source;
+
+    /// <summary>Closed timers wait, hidden, under this object beside the timers' container.</summary>
+    const string PoolName = "TimerPanelPool";
 
     public TypeItems typeItem => codeItemNow;
     public int indexSlot => numberSlot;
@@ -64,7 +69,7 @@ public class PanelShowUseItem : Behaviour
     {
         if (Modules.statusGame == StatusGame.over)
         {
-            Destroy(gameObject);
+            Release();
             return;
         }
         if (runTimeCool >= totalTime)
@@ -110,7 +115,53 @@ public class PanelShowUseItem : Behaviour
                 other.transform.localPosition = new Vector3(p.X, p.Y - rowHeight, p.Z);
             }
         }
-        Destroy(gameObject);
+        Release();
+    }
+
+    /// <summary>
+    /// A timer for the template under the container: a closed one again when there is one, else a new copy. A
+    /// new copy costs tens of kilobytes (its animator binds its clips anew), so timers are kept, not destroyed.
+    /// </summary>
+    internal static GameObject Take(GameObject template, Transform container)
+    {
+        var pool = container.parent?.Find(PoolName);
+        if (pool != null)
+        {
+            var waiting = pool.Children;
+            for (int i = waiting.Count - 1; i >= 0; i--)
+            {
+                var panel = waiting[i].GetComponent<PanelShowUseItem>();
+                if (panel == null || panel.gameObject.IsDestroyed || !ReferenceEquals(panel.source, template)) continue;
+                panel.transform.SetParent(container, false);
+                panel.closing = false;
+                panel.handleContent = true;
+                var anim = panel.GetComponent<Zorvane.Engine.Animation.Animator>();
+                anim?.ResetTrigger("TriOpen");
+                anim?.ResetTrigger("TriClose");
+                return panel.gameObject;
+            }
+        }
+        var obj = EngineObject.Instantiate(template, container);
+        (obj.GetComponent<PanelShowUseItem>() ?? obj.AddComponent<PanelShowUseItem>()).source = template;
+        return obj;
+    }
+
+    /// <summary>Hides the timer and keeps it for the next one; one outside a container just goes.</summary>
+    void Release()
+    {
+        CancelInvoke();
+        var container = transform.parent;
+        if (container?.parent == null || source == null) { Destroy(gameObject); return; }
+        var pool = container.parent.Find(PoolName);
+        if (pool == null)
+        {
+            var holder = new GameObject(PoolName);
+            holder.SetActive(false);
+            holder.transform.SetParent(container.parent, false);
+            pool = holder.transform;
+        }
+        gameObject.SetActive(false);
+        transform.SetParent(pool, false);
     }
 
     /// <summary>Closes every timer of the item, ending its power-up.</summary>

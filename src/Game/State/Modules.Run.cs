@@ -201,11 +201,14 @@ public static partial class Modules
         SaveCodeRunTerrain();
     }
 
+    static readonly List<int> usedSlots = new();
+
     /// <summary>Shows or restarts the timer panel of a power-up.</summary>
     public static void SetPanelShowItem(TypeItems type, Sprite icon)
     {
         if (containMesItems == null) return;
-        var used = new List<int>();
+        var used = usedSlots;
+        used.Clear();
         foreach (var child in containMesItems.transform.Children)
         {
             var panel = child.GetComponent<PanelShowUseItem>();
@@ -226,7 +229,7 @@ public static partial class Modules
         var template = slot % 2 == 0 ? panelShowEatItemsLeft : panelShowEatItemsRight;
         if (template == null) return;
         var position = new Vector3(slot % 2 == 0 ? -490f : 250f, 60f * (slot / 2), 0f);
-        var obj = EngineObject.Instantiate(template, containMesItems.transform);
+        var obj = PanelShowUseItem.Take(template, containMesItems.transform);
         obj.transform.localPosition = position;
         obj.SetActive(true);
         var show = obj.GetComponent<PanelShowUseItem>() ?? obj.AddComponent<PanelShowUseItem>();
@@ -248,7 +251,8 @@ public static partial class Modules
     {
         int fallback = buttons ? 1 : 0;
         if (used.Count == 0) return fallback;
-        int max = used.Max();
+        int max = used[0];
+        for (int i = 1; i < used.Count; i++) max = Math.Max(max, used[i]);
         for (int s = 0; s <= max + 2; s++)
         {
             if (used.Contains(s)) continue;
