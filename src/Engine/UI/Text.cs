@@ -27,6 +27,38 @@ public sealed class Text : Graphic, ILayoutSource
     [SerializeField] int _minSize = 10, _maxSize = 40;
 
     public string text { get => _text; set { value ??= ""; if (_text == value) return; _text = value; SetVerticesDirty(); } }
+
+    // The string that SetNumber writes into; made by this label, never interned, so no one else owns it.
+    string _digits;
+
+    /// <summary>
+    /// Shows a whole number with at least <paramref name="minDigits"/> digits (leading zeros), written into a
+    /// string this label keeps, so a counter that changes every few frames (the run's score) makes no new string
+    /// while its length stays. Who reads <see cref="text"/> of such a label sees a value that changes under it.
+    /// </summary>
+    public void SetNumber(int value, int minDigits)
+    {
+        bool negative = value < 0;
+        uint magnitude = negative ? (uint)-(long)value : (uint)value;
+        int digits = 1;
+        for (uint m = magnitude; m >= 10; m /= 10) digits++;
+        if (digits < minDigits) digits = minDigits;
+        int length = digits + (negative ? 1 : 0);
+        if (_digits == null || _digits.Length != length) _digits = new string('0', length);
+        var chars = System.Runtime.InteropServices.MemoryMarshal.CreateSpan(
+            ref System.Runtime.CompilerServices.Unsafe.AsRef(in _digits.GetPinnableReference()), length);
+        bool changed = !ReferenceEquals(_text, _digits);
+        for (int i = length - 1; i >= (negative ? 1 : 0); i--)
+        {
+            char c = (char)('0' + magnitude % 10);
+            magnitude /= 10;
+            if (chars[i] != c) { chars[i] = c; changed = true; }
+        }
+        if (negative && chars[0] != '-') { chars[0] = '-'; changed = true; }
+        if (!changed) return;
+        _text = _digits;
+        SetVerticesDirty();
+    }
     public Font font { get => _font; set { if (_font == value) return; _font = value; SetVerticesDirty(); } }
     public int fontSize { get => _fontSize; set { if (_fontSize == value) return; _fontSize = value; SetVerticesDirty(); } }
     public TextAnchor alignment { get => _alignment; set { if (_alignment == value) return; _alignment = value; SetVerticesDirty(); } }

@@ -38,7 +38,7 @@ public partial class TerrainController : Behaviour
     public float speedEffect = 0.25f;
     public float oldTimeEffect, oldTimeLoad;
 
-    // The score text changes only when the rounded score does; caching avoids a string per frame.
+    // The score text changes only when the rounded score does, and is then written into the label's own digits.
     int shownScore = -1;
 
     protected override void Awake() => current = this;
@@ -210,12 +210,14 @@ public partial class TerrainController : Behaviour
     /// <summary>The score as at least seven digits ("0000042").</summary>
     public static string ScoreText(float score) => Mathf.RoundToInt(score).ToString("D7");
 
+    const int ScoreDigits = 7;
+
     public void UpdateScoreText()
     {
         int rounded = Mathf.RoundToInt(Modules.scorePlayer);
         if (rounded == shownScore || Modules.textScorePlay == null) return;
         shownScore = rounded;
-        Modules.textScorePlay.text = ScoreText(Modules.scorePlayer);
+        Modules.textScorePlay.SetNumber(rounded, ScoreDigits);
     }
 
     void GameOverSlide()

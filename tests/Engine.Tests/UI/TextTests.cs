@@ -138,4 +138,32 @@ public class TextTests
         host.Step();
         Assert.False(Command(t).vertexColors);
     }
+
+    [Fact]
+    public void A_number_label_shows_each_value_laid_out_anew_and_keeps_its_string_while_the_length_stays()
+    {
+        var host = Host();
+        var t = Label(Canvas(), "x", 300, 100);
+        var steps = new (int value, int digits, string shown)[]
+        {
+            (42, 7, "0000042"), (43, 7, "0000043"), (9999999, 7, "9999999"), (12345678, 7, "12345678"),
+            (-5, 3, "-005"), (0, 1, "0"),
+        };
+        string previous = null;
+        foreach (var (value, digits, shown) in steps)
+        {
+            t.SetNumber(value, digits);
+            host.Step();
+            Assert.Equal(shown, t.text);
+            Assert.Equal(shown, string.Concat(t.segments.Select(s => s.text)));
+            if (previous != null && previous.Length == shown.Length) Assert.Same(previous, t.text);
+            previous = t.text;
+        }
+        t.text = "hi";
+        host.Step();
+        Assert.Equal("hi", Assert.Single(t.segments).text);
+        t.SetNumber(0, 1); // the same digits as before the text was set: shown again all the same
+        host.Step();
+        Assert.Equal("0", Assert.Single(t.segments).text);
+    }
 }
