@@ -30,9 +30,15 @@ public class DebugController : Behaviour
         if (textDebug != null) textDebug.text = KeepLastLines(textDebug.text, MaxLines);
     }
 
+    // Counted in place: the trim runs every few seconds and mostly finds nothing to cut.
     public static string KeepLastLines(string text, int max)
     {
-        var lines = text.Split('\n');
-        return lines.Length <= max ? text : string.Join("\n", lines, lines.Length - max, max);
+        if (max <= 0) return "";
+        int lines = 1;
+        foreach (char c in text) if (c == '\n') lines++;
+        if (lines <= max) return text;
+        int start = 0;
+        for (int drop = lines - max; drop > 0; drop--) start = text.IndexOf('\n', start) + 1;
+        return text.Substring(start);
     }
 }
