@@ -73,8 +73,15 @@ public static class Characters
 
     internal static void Clips(HeroController h)
     {
-        AnimationClip C(string name) => CharacterClips.Get(name);
-        List<AnimationClip> L(params string[] names) => names.Select(CharacterClips.Get).ToList();
+        // Every clip is on the player from the start: one added at its first play binds the player's bones
+        // anew, garbage in the middle of a run.
+        AnimationClip C(string name)
+        {
+            var clip = CharacterClips.Get(name);
+            h.aniHero?.AddClip(clip);
+            return clip;
+        }
+        List<AnimationClip> L(params string[] names) => names.Select(C).ToList();
         h.aniRunNormal = C("RunNormal");
         h.aniRunMagnet = C("RunMagnet");
         h.aniRunSkis = C("RunSkis");
