@@ -75,7 +75,13 @@ public sealed class ObstacleBenchmark : IBenchmark
             }
         }
 
-        Play(600); // warm-up: every segment of the scene laid once, every coin's magnet flight made once
+        // Warm-up: a timer opened and closed once, so the calls by name of its closing are resolved (once a
+        // process, like the code's first run); then every segment of the scene laid once, every coin's magnet
+        // flight made once.
+        hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
+        Play(60);
+        PanelShowUseItem.RemoveProgress(TypeItems.sneaker);
+        Play(600);
         int obstacles = CountShown<BarrierController>(), pickups = CountShown<ItemInformation>();
         const int measured = 1200;
         GC.Collect();
