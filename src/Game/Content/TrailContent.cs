@@ -34,7 +34,8 @@ public static class TrailContent
         for (int i = 0; i < 4; i++)
             trail.listParEatItems.Add(Pickups.Effect("ParEatItem", root, Color.Hex("#9FE8FF"), 24, 6f, SoundBank.Get("pickup")));
         trail.widthLane = TrackLayout.LaneWidth;
-        // At the jetpack's flight height, level with the hero's body.
+        // Level with the flying hero's body, above whichever flight is under way.
+        trail.overFlightHeight = 0.9f;
         trail.heighItems = 14.9f;
     }
 }

@@ -16,6 +16,10 @@ public partial class HeroController
     // The track's speed-up of the flight under way; ending a stumble's slow-down returns to it, not to 1.
     float flightSpeedMore = 1.0f;
 
+    /// <summary>The height the flight under way holds (0 when not flying); the airborne trail is laid at it.</summary>
+    public float FlightHeight =>
+        Modules.useJumper ? jumpJumperHeight : Modules.useRocket ? jumpRocketHeight : Modules.useCable ? jumpCableHeight : 0f;
+
     void CreateEffectItemFly(float speedMore)
     {
         flightSpeedMore = Modules.speedAddUseRocket * speedMore;

@@ -10,7 +10,10 @@ namespace Zorvane.Game.Track;
 /// </summary>
 public class HighItemsController : Behaviour
 {
+    /// <summary>Height of the trail when no hero flight gives one.</summary>
     public float heighItems = 27.0f;
+    /// <summary>How far above the flight's height the trail runs: level with the flying hero's body.</summary>
+    public float overFlightHeight = 0.9f;
     public float farMaxItems = 50.0f;
     public Vector2 rangeChange = new(15, 30);
     public int percentItems = 5;
@@ -112,11 +115,22 @@ public class HighItemsController : Behaviour
     void Place(GameObject obj, float x)
     {
         obj.SetActive(true);
-        obj.transform.position = new Vector3(x, heighItems, farMaxItems);
+        obj.transform.position = new Vector3(x, Height(), farMaxItems);
         obj.GetComponent<ItemInformation>()?.CallStart();
         var terrain = TerrainController.current;
         if (terrain != null && terrain.listShowTerrain.Count > 0)
             obj.transform.SetParent(terrain.listShowTerrain[terrain.listShowTerrain.Count - 1].transform, true);
+    }
+
+    /// <summary>
+    /// The flights hold different heights (the hoverbike flies lowest), so the trail follows the one under way:
+    /// at one fixed height it would pass over a lower flight, out of reach and out of sight.
+    /// </summary>
+    float Height()
+    {
+        var hero = Modules.mainCharacter;
+        float flight = hero != null ? hero.FlightHeight : 0f;
+        return flight > 0f ? flight + overFlightHeight : heighItems;
     }
 
     void PlaceBoxes()
