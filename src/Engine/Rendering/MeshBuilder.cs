@@ -50,6 +50,23 @@ public sealed class MeshBuilder
         return b.ToMesh(name);
     }
 
+    /// <summary>
+    /// An axis-aligned box with only the given faces: a face that is buried, covered or always turned away from
+    /// the camera costs four vertices and shows nothing.
+    /// </summary>
+    public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, BoxFaces faces)
+    {
+        var h = size * 0.5f;
+        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        if ((faces & BoxFaces.Front) != 0) Face(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), -Vector3.UnitZ, color);
+        if ((faces & BoxFaces.Back) != 0) Face(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), Vector3.UnitZ, color);
+        if ((faces & BoxFaces.Left) != 0) Face(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), -Vector3.UnitX, color);
+        if ((faces & BoxFaces.Right) != 0) Face(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), Vector3.UnitX, color);
+        if ((faces & BoxFaces.Top) != 0) Face(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitY, color);
+        if ((faces & BoxFaces.Bottom) != 0) Face(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), -Vector3.UnitY, color);
+        return this;
+    }
+
     public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
     {
         var h = size * 0.5f;
@@ -293,4 +310,13 @@ public sealed class MeshBuilder
         if (Vector3.Dot(face, along) < 0f) (b, c) = (c, b);
         triangles.Add(a); triangles.Add(b); triangles.Add(c);
     }
+}
+
+/// <summary>The faces of an axis-aligned box: front faces −z (towards a camera looking along +z), back +z.</summary>
+[Flags]
+public enum BoxFaces
+{
+    None = 0,
+    Front = 1, Back = 2, Left = 4, Right = 8, Top = 16, Bottom = 32,
+    All = Front | Back | Left | Right | Top | Bottom,
 }

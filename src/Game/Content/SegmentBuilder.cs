@@ -32,7 +32,15 @@ public sealed class SegmentBuilder
         info.coinDisplays = coins.gameObject;
         info.coinInsteads = coinsInstead.gameObject;
         BuildGround();
-        BuildSides(seed == 0 ? code.GetHashCode() : seed);
+        BuildSides(seed == 0 ? StableHash(code) : seed);
+    }
+
+    // The string hash of the runtime changes from one launch to the next; the scenery of a segment should not.
+    static int StableHash(string code)
+    {
+        uint h = 2166136261;
+        foreach (char ch in code) h = (h ^ ch) * 16777619;
+        return (int)h;
     }
 
     public SegmentBuilder Alternatives(int percent, params string[] codes)
@@ -110,14 +118,7 @@ public sealed class SegmentBuilder
             {
                 float c = (from + to) / 2f, l = to - from;
                 mb.BoxAt(new Vector3(0, -0.25f, c), new Vector3(TrackLayout.LaneWidth * 3.3f, 0.5f, l), bed);
-                for (int lane = -1; lane <= 1; lane++)
-                {
-                    float x = TrackLayout.LaneX(lane);
-                    for (float z = from + 0.5f; z < to; z += 1.25f)
-                        mb.BoxAt(new Vector3(x, 0.03f, z), new Vector3(TrackLayout.RailGauge + 0.5f, 0.08f, 0.28f), Color.Hex("#6B4A32"));
-                    mb.BoxAt(new Vector3(x - TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"));
-                    mb.BoxAt(new Vector3(x + TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"));
-                }
+                for (int lane = -1; lane <= 1; lane++) RailLane(mb, TrackLayout.LaneX(lane), from, to);
             }
         }
         // A gap shows as a dark pit with a warning stripe on its near edge.
@@ -261,20 +262,47 @@ public sealed class SegmentBuilder
                 float depth = Math.Min(6f + (float)rnd.NextDouble() * 4f, half - z);
                 float h = theme == SegmentTheme.City ? 6f + (float)rnd.NextDouble() * 12f
                     : theme == SegmentTheme.Park ? 3f + (float)rnd.NextDouble() * 2f : 1.5f + (float)rnd.NextDouble() * 2f;
-                float x = side * (TrackLayout.LaneWidth * 2.4f + w / 2f + 0.5f);
                 var c = Palette.BuildingColors[rnd.Next(Palette.BuildingColors.Length)];
                 if (theme == SegmentTheme.Gold) c = Color.Lerp(c, Color.Hex("#FFD86B"), 0.6f);
-                mb.BoxAt(new Vector3(x, h / 2f, z + depth / 2f), new Vector3(w, h, depth - 0.6f), c);
-                // Windows: a few darker bands so the blocks read as buildings at a glance.
-                if (theme == SegmentTheme.City)
-                    for (float wy = 2f; wy < h - 1f; wy += 2.5f)
-                        mb.BoxAt(new Vector3(x - side * (w / 2f + 0.01f), wy, z + depth / 2f), new Vector3(0.05f, 0.9f, depth - 1.8f), Color.Lerp(c, Color.Hex("#2A3550"), 0.55f));
-                mb.BoxAt(new Vector3(x, h + 0.15f, z + depth / 2f), new Vector3(w + 0.3f, 0.3f, depth - 0.3f), Color.Lerp(c, Color.white, 0.35f));
+                Building(mb, side, z, w, h, depth, c, theme == SegmentTheme.City);
                 z += depth;
             }
         }
         var sides = Build.Model("Sides", root.transform, mb.ToMesh(info.codeTerrain + "-sides"), Palette.White, Vector3.Zero);
         info.objectTwoSide = sides;
+    }
+
+    // The camera looks along +z from above the track and between the rows of buildings, so it never sees a face
+    // that points down from the track's level, one turned forward (+z), or a building's side away from the track.
+    // Such faces, and those buried in the ballast or under a roof, are left out: they cost vertices, not looks.
+    const BoxFaces SeenFromBehind = BoxFaces.Front | BoxFaces.Left | BoxFaces.Right | BoxFaces.Top;
+
+    /// <summary>The sleepers and the two rails of one lane over a stretch of ground.</summary>
+    static void RailLane(MeshBuilder mb, float x, float from, float to)
+    {
+        float c = (from + to) / 2f, l = to - from;
+        // A sleeper's underside lies in the ballast.
+        for (float z = from + 0.5f; z < to; z += 1.25f)
+            mb.BoxAt(new Vector3(x, 0.03f, z), new Vector3(TrackLayout.RailGauge + 0.5f, 0.08f, 0.28f), Color.Hex("#6B4A32"), SeenFromBehind);
+        mb.BoxAt(new Vector3(x - TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"), SeenFromBehind);
+        mb.BoxAt(new Vector3(x + TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"), SeenFromBehind);
+    }
+
+    /// <summary>A block beside the track on the given side, from z over its depth, with window bands in the city.</summary>
+    static void Building(MeshBuilder mb, int side, float z, float w, float h, float depth, Color c, bool windows)
+    {
+        float x = side * (TrackLayout.LaneWidth * 2.4f + w / 2f + 0.5f), mid = z + depth / 2f;
+        var towardTrack = side > 0 ? BoxFaces.Left : BoxFaces.Right;
+        // Its top is under the roof slab and its foot on the ground.
+        mb.BoxAt(new Vector3(x, h / 2f, mid), new Vector3(w, h, depth - 0.6f), c, BoxFaces.Front | towardTrack);
+        // Windows: a few darker bands so the blocks read as buildings at a glance; their backs are in the wall.
+        if (windows)
+            for (float wy = 2f; wy < h - 1f; wy += 2.5f)
+                mb.BoxAt(new Vector3(x - side * (w / 2f + 0.01f), wy, mid), new Vector3(0.05f, 0.9f, depth - 1.8f), Color.Lerp(c, Color.Hex("#2A3550"), 0.55f),
+                    BoxFaces.Front | BoxFaces.Top | BoxFaces.Bottom | towardTrack);
+        // The roof's overhang shows its underside to a camera below it.
+        mb.BoxAt(new Vector3(x, h + 0.15f, mid), new Vector3(w + 0.3f, 0.3f, depth - 0.3f), Color.Lerp(c, Color.white, 0.35f),
+            BoxFaces.Front | BoxFaces.Top | BoxFaces.Bottom | towardTrack);
     }
 
     /// <summary>A row of coins along a lane, shown by the segment reset.</summary>
