@@ -19,7 +19,9 @@ static partial class DisplayProbe
         {
             IntPtr handle = XOpenDisplay(IntPtr.Zero);
             if (handle == IntPtr.Zero) return $"the X display {display} does not answer";
-            XCloseDisplay(handle);
+            // Held until the window is open: a connection closed just before the window library opens its own
+            // made that open fail now and then (and the process die) when several games started at once.
+            held = handle;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -27,6 +29,16 @@ static partial class DisplayProbe
             // Without libX11 the window library cannot use X either; let it report in its own way.
             return null;
         }
+    }
+
+    static IntPtr held;
+
+    /// <summary>Closes the probe's connection, once the window has opened (or failed to).</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

@@ -65,6 +65,7 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        DisplayProbe.Release();
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is DISPLAY set?)");
         // Escape is the game's back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);

@@ -54,6 +54,7 @@ public partial class MainPageWindowTests
     {
         NeedX();
         var dir = NewDataDir();
+        PrepareStore(dir, keys: 0);
         using var w = new Window(dir, "focus-close", "--seed", "5");
         w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
         X11.Focus(w.game.Display, w.Id);
@@ -67,6 +68,7 @@ public partial class MainPageWindowTests
 
         w.Click(CenterX, CenterY);
         w.WaitFor("03-run", IsRun, TimeSpan.FromSeconds(20));
+        FlyOnAHeadStart(w, dir);
         X11.FocusElsewhere(w.game.Display);
         Thread.Sleep(600);
         X11.Focus(w.game.Display, w.Id);
@@ -76,8 +78,8 @@ public partial class MainPageWindowTests
         Assert.True(w.game.WaitForExit(TimeSpan.FromSeconds(30)), "the close button did not end the game\n" + w.game.Output);
         Assert.Equal(0, w.game.ExitCode);
         Assert.Contains("run: score=", w.game.Output);
-        // The store was left whole: it still reads, with this launch counted.
-        Assert.Equal("1", Stored(dir, "SaveTotalUseGame"));
+        // The store was left whole: it still reads, with the head start this run spent.
+        Assert.Equal("2", Stored(dir, "SaveHeadStart"));
     }
 
     [Fact]
@@ -86,11 +88,13 @@ public partial class MainPageWindowTests
         NeedX();
         var dir = NewDataDir();
         var record = Path.Combine(dir, "run.replay");
+        PrepareStore(dir, keys: 0);
         using var w = new Window(dir, "focus-record", "--seed", "5", "--record", record);
         w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
         X11.Focus(w.game.Display, w.Id);
         w.Click(CenterX, CenterY);
         w.WaitFor("02-run", IsRun, TimeSpan.FromSeconds(20));
+        FlyOnAHeadStart(w, dir);
         X11.FocusElsewhere(w.game.Display);
         Thread.Sleep(1500);
         X11.Focus(w.game.Display, w.Id);                               // F12 needs the focus

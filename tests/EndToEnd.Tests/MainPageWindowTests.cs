@@ -186,6 +186,7 @@ public partial class MainPageWindowTests
     {
         NeedX();
         var dir = NewDataDir();
+        PrepareStore(dir, keys: 0);
         using (var w = new Window(dir, "menu-settings-pause", "--seed", "5"))
         {
             w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
@@ -217,6 +218,7 @@ public partial class MainPageWindowTests
 
             w.Click(CenterX, CenterY);                                  // tap to play
             w.WaitFor("08-run", IsRun, TimeSpan.FromSeconds(20));
+            FlyOnAHeadStart(w, dir);
             w.Key("Escape");                                            // the back key pauses the run
             w.WaitFor("09-pause", IsDialog, TimeSpan.FromSeconds(5));
             w.Click(CenterX, ResumeY);
@@ -304,7 +306,7 @@ public partial class MainPageWindowTests
         var dir = NewDataDir();
         var replay = Path.Combine(dir, "guide.replay");
         // Each move comes while the guide asks for it, before the first obstacles of the run's opening stretch.
-        File.WriteAllText(replay, "seed 5\n200 tap\n320 left\n360 right\n400 up\n470 down\n520 double\n560 headstart\n");
+        File.WriteAllText(replay, "seed 5\n200 tap\n320 left\n440 right\n600 up\n705 down\n760 double\n800 headstart\n");
         using var game = new GameProcess(dir, null, new[] { "--headless", "--frames", "1400", "--replay", replay, "--seed", "5" });
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), game.Output);
         Assert.Contains("guide=done", game.Output);
@@ -312,6 +314,21 @@ public partial class MainPageWindowTests
         Assert.True(score.Success && int.Parse(score.Groups[1].Value) > 0, game.Output);
         Assert.Equal("NO", Stored(dir, "SaveGameGuide"));
         Assert.Equal("2", Stored(dir, "SaveHeadStart"));         // one of the three a fresh install has
+    }
+
+    /// <summary>
+    /// Spends a head start through its key, so the hero left alone flies clear of the obstacles while the test
+    /// pauses and resumes; a press before the hero may take it (under a roof) is simply repeated.
+    /// </summary>
+    static void FlyOnAHeadStart(Window w, string dir)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!(int.TryParse(StoredOrEmpty(dir, "SaveHeadStart"), out int left) && left < 3))
+        {
+            Assert.True(DateTime.UtcNow < until, "the head start never started\n" + w.game.Output);
+            w.Key("1");
+            Thread.Sleep(250);
+        }
     }
 
     /// <summary>A store written by the game's own save code: keys in stock, the guided run and the first bonus behind.</summary>
