@@ -62,6 +62,12 @@ public sealed class XServer : IDisposable
 /// <summary>One run of the game executable: its output lines, its data folder, and input sent with xdotool.</summary>
 public sealed class GameProcess : IDisposable
 {
+    /// <summary>
+    /// A fresh install's guided first run on seed 5: each move while the guide asks for it, timed to the opening
+    /// stretch's obstacles (a move made too early walks back into the one just dodged), then a hoverboard and a head start.
+    /// </summary>
+    public const string GuidedReplay = "seed 5\n200 tap\n320 left\n440 right\n600 up\n705 down\n760 double\n800 headstart\n";
+
     readonly Process process;
     readonly StringBuilder output = new();
     readonly List<string> lines = new();

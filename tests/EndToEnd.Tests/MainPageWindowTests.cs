@@ -305,8 +305,7 @@ public partial class MainPageWindowTests
     {
         var dir = NewDataDir();
         var replay = Path.Combine(dir, "guide.replay");
-        // Each move comes while the guide asks for it, before the first obstacles of the run's opening stretch.
-        File.WriteAllText(replay, "seed 5\n200 tap\n320 left\n440 right\n600 up\n705 down\n760 double\n800 headstart\n");
+        File.WriteAllText(replay, GameProcess.GuidedReplay);
         using var game = new GameProcess(dir, null, new[] { "--headless", "--frames", "1400", "--replay", replay, "--seed", "5" });
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), game.Output);
         Assert.Contains("guide=done", game.Output);

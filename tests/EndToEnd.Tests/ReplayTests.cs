@@ -23,8 +23,7 @@ public class ReplayTests
         var replay = Path.Combine(work, "run.replay");
         // The guided first run (each gesture while it is asked for, then the hoverboard and a head start), then
         // free running with a few more moves.
-        File.WriteAllText(replay, "seed 5\n200 tap\n320 left\n360 right\n400 up\n470 down\n520 double\n560 headstart\n"
-            + "1500 left\n1560 up\n1640 right\n1700 right\n1760 down\n");
+        File.WriteAllText(replay, GameProcess.GuidedReplay + "1500 left\n1560 up\n1640 right\n1700 right\n1760 down\n");
         var args = new[] { "--replay", replay, "--frames", "1800" };
 
         string windowed, headless;
