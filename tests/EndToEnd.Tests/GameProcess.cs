@@ -28,7 +28,7 @@ public sealed class XServer : IDisposable
                 if (shared != null) return shared;
                 for (int n = 90; n < 140; n++)
                 {
-                    if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                    if (!Free(n)) continue;
                     var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
                     foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
                     var p = Process.Start(psi)!;
@@ -41,6 +41,25 @@ public sealed class XServer : IDisposable
                 throw new InvalidOperationException("no free X display");
             }
         }
+    }
+
+    /// <summary>
+    /// Whether display n can be taken: no lock, or a lock left by a server that is gone (a killed server leaves
+    /// its lock and socket behind, and those would use up the displays one test run after another).
+    /// </summary>
+    static bool Free(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")) return false;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     public static string Which(string tool)
