@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Raylib;
@@ -42,21 +41,8 @@ public sealed class RenderBenchmark : IBenchmark
         {
             BuildScene();
             for (int i = 0; i < WarmupFrames; i++) host.Step();
-            var times = new double[MeasuredFrames];
-            var all = Stopwatch.StartNew();
-            for (int i = 0; i < MeasuredFrames; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                host.Step();
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-            double total = all.Elapsed.TotalSeconds;
-            Array.Sort(times);
             string size = $"{width}x{height}";
-            var inv = CultureInfo.InvariantCulture;
-            output.WriteLine($"render_fps_{size}: {(MeasuredFrames / total).ToString("0.0", inv)} fps");
-            output.WriteLine($"render_frame_ms_median_{size}: {times[MeasuredFrames / 2].ToString("0.00", inv)} ms");
-            output.WriteLine($"render_frame_ms_worst_{size}: {times[^1].ToString("0.00", inv)} ms");
+            BenchRun.TimeFrames(output, "render", size, MeasuredFrames, () => host.Step());
             output.WriteLine($"render_draw_calls_{size}: {host.World.DrawCalls} calls for {host.World.VisibleObjects} objects");
         }
         finally

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Hosting;
@@ -19,7 +17,6 @@ public sealed class RunBenchmark : IBenchmark
     public string Name => "run";
 
     const int Seed = 11, WarmFrames = 600, MeasuredFrames = 3000, MoveEvery = 40;
-    static readonly string[] Moves = { "left", "up", "right", "right", "down", "left", "up", "left", "down", "right" };
 
     public void Run(TextWriter output)
     {
@@ -36,14 +33,7 @@ public sealed class RunBenchmark : IBenchmark
         Modules.totalSkis = 1_000_000;
 
         // The script: the tap to play now, then a move every MoveEvery frames for the whole run.
-        int start = Time.frameCount + 1;
-        var script = new StringBuilder("seed " + Seed + "\n" + start + " tap\n");
-        for (int i = 0, f = start + 120; f < start + 120 + WarmFrames + MeasuredFrames + 600; i++, f += MoveEvery)
-        {
-            script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(Moves[i % Moves.Length]).Append('\n');
-            script.Append((f + MoveEvery / 2).ToString(CultureInfo.InvariantCulture)).Append(" double\n");
-        }
-        InputReplay.Parse(new StringReader(script.ToString())).Begin();
+        BenchRun.BeginScript(Seed, MoveEvery, 120 + WarmFrames + MeasuredFrames + 600);
 
         if (!host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000)) throw new InvalidOperationException("the run never started");
         host.Step(WarmFrames);

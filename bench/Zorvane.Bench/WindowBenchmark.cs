@@ -2,12 +2,10 @@ using Process = System.Diagnostics.Process;
 using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
-using System.Text;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Raylib;
 using Zorvane.Game;
-using Zorvane.Game.Runner;
 using Zorvane.Game.State;
 
 namespace Zorvane.Bench;
@@ -102,8 +100,6 @@ public sealed class WindowBenchmark : IBenchmark
         return (null, null);
     }
 
-    static readonly string[] Moves = { "left", "up", "right", "right", "down", "left", "up", "left", "down", "right" };
-
     /// <summary>
     /// Boot to the menu, then a replay: the tap to play and a move every <see cref="MoveEvery"/> frames. A stock of
     /// hoverboards, taken again with the double tap between moves, keeps the blind script running for the whole
@@ -118,14 +114,7 @@ public sealed class WindowBenchmark : IBenchmark
         // The guided first run waits for each gesture; the benchmark runs a plain run.
         Modules.gameGuide = "NO";
         Modules.totalSkis = 1_000_000;
-        int start = Time.frameCount + 1;
-        var script = new StringBuilder("seed " + Seed + "\n" + start + " tap\n");
-        for (int i = 0, f = start + 120; f < start + SettleFrames + MeasuredFrames + 600; i++, f += MoveEvery)
-        {
-            script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(Moves[i % Moves.Length]).Append('\n');
-            script.Append((f + MoveEvery / 2).ToString(CultureInfo.InvariantCulture)).Append(" double\n");
-        }
-        InputReplay.Parse(new StringReader(script.ToString())).Begin();
+        BenchRun.BeginScript(Seed, MoveEvery, SettleFrames + MeasuredFrames + 600);
         for (int i = 0; i < 2000 && Modules.statusGame != StatusGame.play; i++) step();
         for (int i = 0; i < SettleFrames; i++) step();
     }
@@ -141,22 +130,8 @@ public sealed class WindowBenchmark : IBenchmark
         try
         {
             Boot(dir, () => host.Step());
-            var times = new double[MeasuredFrames];
-            var all = Stopwatch.StartNew();
-            for (int i = 0; i < MeasuredFrames; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                host.Step();
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-            double total = all.Elapsed.TotalSeconds;
-            var sorted = (double[])times.Clone();
-            Array.Sort(sorted);
-            var inv = CultureInfo.InvariantCulture;
             string size = $"{width}x{height}";
-            output.WriteLine($"window_fps_{size}: {(MeasuredFrames / total).ToString("0.0", inv)} fps (uncapped)");
-            output.WriteLine($"window_frame_ms_median_{size}: {sorted[MeasuredFrames / 2].ToString("0.00", inv)} ms");
-            output.WriteLine($"window_frame_ms_worst_{size}: {sorted[^1].ToString("0.00", inv)} ms");
+            BenchRun.TimeFrames(output, "window", size, MeasuredFrames, () => host.Step(), " (uncapped)");
             output.WriteLine($"window_draw_calls_{size}: {host.World.DrawCalls} calls, {host.World.VisibleObjects} visible, {host.World.InstancedObjects} instanced, {host.World.CulledObjects} culled, {host.World.Triangles} triangles, {host.World.DrawnParticles} particles");
             var (ww, wh) = RaylibHost.WorldSize(width, height, host.Options.WorldPixelBudget);
             output.WriteLine($"window_world_size_{size}: {ww}x{wh}");

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text;
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Zorvane.Engine.Core;
+using Zorvane.Game.Runner;
+
+namespace Zorvane.Bench;
+
+/// <summary>What the benchmarks that play a run share: the scripted run and the timing of its frames.</summary>
+static class BenchRun
+{
+    static readonly string[] Moves = { "left", "up", "right", "right", "down", "left", "up", "left", "down", "right" };
+
+    /// <summary>
+    /// Starts a replay: the tap to play on the next frame, then from two seconds in a move every
+    /// <paramref name="moveEvery"/> frames with a double tap between (a hoverboard from the stock, so the blind
+    /// script outlives its crashes), up to <paramref name="frames"/> frames after the tap.
+    /// </summary>
+    public static void BeginScript(int seed, int moveEvery, int frames)
+    {
+        int start = Time.frameCount + 1;
+        var script = new StringBuilder("seed " + seed + "\n" + start + " tap\n");
+        for (int i = 0, f = start + 120; f < start + frames; i++, f += moveEvery)
+        {
+            script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(Moves[i % Moves.Length]).Append('\n');
+            script.Append((f + moveEvery / 2).ToString(CultureInfo.InvariantCulture)).Append(" double\n");
+        }
+        InputReplay.Parse(new StringReader(script.ToString())).Begin();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> steps, timing each, and prints the frame rate and the median and worst
+    /// frame as <paramref name="prefix"/>_fps_<paramref name="size"/> and so on.
+    /// </summary>
+    public static void TimeFrames(TextWriter output, string prefix, string size, int frames, Action step, string fpsNote = "")
+    {
+        var times = new double[frames];
+        var all = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            step();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        double total = all.Elapsed.TotalSeconds;
+        Array.Sort(times);
+        var inv = CultureInfo.InvariantCulture;
+        output.WriteLine($"{prefix}_fps_{size}: {(frames / total).ToString("0.0", inv)} fps{fpsNote}");
+        output.WriteLine($"{prefix}_frame_ms_median_{size}: {times[frames / 2].ToString("0.00", inv)} ms");
+        output.WriteLine($"{prefix}_frame_ms_worst_{size}: {times[^1].ToString("0.00", inv)} ms");
+    }
+}
