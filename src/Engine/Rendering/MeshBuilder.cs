@@ -54,31 +54,22 @@ public sealed class MeshBuilder
     /// An axis-aligned box with only the given faces: a face that is buried, covered or always turned away from
     /// the camera costs four vertices and shows nothing.
     /// </summary>
-    public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, BoxFaces faces)
-    {
-        var h = size * 0.5f;
-        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
-        if ((faces & BoxFaces.Front) != 0) Face(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), -Vector3.UnitZ, color);
-        if ((faces & BoxFaces.Back) != 0) Face(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), Vector3.UnitZ, color);
-        if ((faces & BoxFaces.Left) != 0) Face(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), -Vector3.UnitX, color);
-        if ((faces & BoxFaces.Right) != 0) Face(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), Vector3.UnitX, color);
-        if ((faces & BoxFaces.Top) != 0) Face(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitY, color);
-        if ((faces & BoxFaces.Bottom) != 0) Face(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), -Vector3.UnitY, color);
-        return this;
-    }
+    public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, BoxFaces faces) => Box(center, size, color, Quaternion.Identity, faces);
 
     public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
+        => Box(center, size, color, rotation ?? Quaternion.Identity, BoxFaces.All);
+
+    MeshBuilder Box(Vector3 center, Vector3 size, Color color, Quaternion r, BoxFaces faces)
     {
         var h = size * 0.5f;
-        var r = rotation ?? Quaternion.Identity;
         Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), r);
         Vector3 N(Vector3 n) => Vector3.Transform(n, r);
-        Face(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), N(-Vector3.UnitZ), color); // front
-        Face(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), N(Vector3.UnitZ), color);     // back
-        Face(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), N(-Vector3.UnitX), color); // left
-        Face(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), N(Vector3.UnitX), color);     // right
-        Face(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), N(Vector3.UnitY), color);     // top
-        Face(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), N(-Vector3.UnitY), color); // bottom
+        if ((faces & BoxFaces.Front) != 0) Face(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), N(-Vector3.UnitZ), color);
+        if ((faces & BoxFaces.Back) != 0) Face(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), N(Vector3.UnitZ), color);
+        if ((faces & BoxFaces.Left) != 0) Face(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), N(-Vector3.UnitX), color);
+        if ((faces & BoxFaces.Right) != 0) Face(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), N(Vector3.UnitX), color);
+        if ((faces & BoxFaces.Top) != 0) Face(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), N(Vector3.UnitY), color);
+        if ((faces & BoxFaces.Bottom) != 0) Face(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), N(-Vector3.UnitY), color);
         return this;
     }
 
