@@ -305,6 +305,7 @@ public sealed class WorldRenderer : IDisposable
     {
         int systems = ParticleSimulation.Count;
         if (systems == 0) return;
+        var faceCamera = Matrix4x4.CreateFromQuaternion(cameraRotation);
         Rlgl.DisableDepthMask();
         for (int s = 0; s < systems; s++)
         {
@@ -317,7 +318,6 @@ public sealed class WorldRenderer : IDisposable
             if (particleTransforms.Length < parts.Length) Array.Resize(ref particleTransforms, Math.Max(parts.Length, particleTransforms.Length * 2));
             var toWorld = ps.particleToWorld;
             bool billboard = ps.renderMesh == ParticleMesh.Quad;
-            var faceCamera = Matrix4x4.CreateFromQuaternion(cameraRotation);
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             int n = 0;
