@@ -11,11 +11,9 @@ public class PlayParticle : Behaviour
     public void Play(bool isCoins)
     {
         Modules.PlayAudioClipFree(audioPlay, isCoins);
-        // Indexed, not foreach: the children list is an interface, whose enumerator would be boxed on every burst.
-        var children = transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        foreach (var child in transform.Children)
         {
-            var p = children[i].GetComponent<ParticleSystem>();
+            var p = child.GetComponent<ParticleSystem>();
             if (p == null) continue;
             // A burst asked for again restarts from the beginning rather than being ignored.
             p.Stop(clear: true);
