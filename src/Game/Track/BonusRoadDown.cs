@@ -50,14 +50,7 @@ public class BonusRoadDown : Behaviour
         float dt = Time.deltaTime;
         if (startRunStart)
         {
-            if (runStart < timeDownStart)
-            {
-                // The last step of a phase is cut to its end, so the piece comes back exactly where it was.
-                float t = MathF.Min(dt, timeDownStart - runStart);
-                Move(-speedDownStart * t);
-                runStart += t;
-            }
-            else
+            if (!Advance(ref runStart, timeDownStart, -speedDownStart, dt))
             {
                 startRunStart = false;
                 startRunEnd = true;
@@ -66,28 +59,26 @@ public class BonusRoadDown : Behaviour
         }
         else if (startRunEnd)
         {
-            if (runEnd < timeDownEnd)
-            {
-                float t = MathF.Min(dt, timeDownEnd - runEnd);
-                Move(speedDownEnd * t);
-                runEnd += t;
-            }
-            else
+            if (!Advance(ref runEnd, timeDownEnd, speedDownEnd, dt))
             {
                 startRunEnd = false;
                 Invoke("StartTrap", Random.Range(timeFall.X, timeFall.Y));
             }
         }
-        else if (startRunTrap)
-        {
-            if (runTrap < timeDownTrap)
-            {
-                float t = MathF.Min(dt, timeDownTrap - runTrap);
-                Move(-speedDownTrap * t);
-                runTrap += t;
-            }
-            else startRunTrap = false;
-        }
+        else if (startRunTrap && !Advance(ref runTrap, timeDownTrap, -speedDownTrap, dt)) startRunTrap = false;
+    }
+
+    /// <summary>
+    /// One frame of a phase of the motion; false once the phase has run its time. The last step is cut to the
+    /// phase's end, so the piece comes back exactly where it was.
+    /// </summary>
+    bool Advance(ref float run, float time, float speed, float dt)
+    {
+        if (run >= time) return false;
+        float t = MathF.Min(dt, time - run);
+        Move(speed * t);
+        run += t;
+        return true;
     }
 
     void Move(float dy)
