@@ -16,13 +16,11 @@ public class BonusRoadDown : Behaviour
     public bool startRunStart, startRunEnd, startRunTrap;
 
     // Where the piece lay when the hero set it off: a recycled segment brings its fallen pieces back up.
-    bool hasOrigin;
     Vector3 originPoint;
 
     protected override void OnEnable()
     {
-        if (parentTran != null && hasOrigin) parentTran.transform.localPosition = originPoint;
-        hasOrigin = false;
+        if (parentTran != null && statusRun) parentTran.transform.localPosition = originPoint;
         statusRun = false;
         runStart = runEnd = runTrap = 0f;
         startRunStart = startRunEnd = startRunTrap = false;
@@ -35,11 +33,7 @@ public class BonusRoadDown : Behaviour
         var body = collision.rigidbody != null ? collision.rigidbody.gameObject : collision.gameObject;
         if (body == null || body.layer != LayerMask.NameToLayer("KVX-Hero")) return;
         statusRun = true;
-        if (parentTran != null)
-        {
-            originPoint = parentTran.transform.localPosition;
-            hasOrigin = true;
-        }
+        if (parentTran != null) originPoint = parentTran.transform.localPosition;
         startRunStart = true;
         runStart = 0f;
     }
