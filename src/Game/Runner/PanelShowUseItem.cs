@@ -122,7 +122,7 @@ public class PanelShowUseItem : Behaviour
     /// A timer for the template under the container: a closed one again when there is one, else a new copy. A
     /// new copy costs tens of kilobytes (its animator binds its clips anew), so timers are kept, not destroyed.
     /// </summary>
-    internal static GameObject Take(GameObject template, Transform container)
+    internal static PanelShowUseItem Take(GameObject template, Transform container)
     {
         var pool = container.parent?.Find(PoolName);
         if (pool != null)
@@ -138,12 +138,13 @@ public class PanelShowUseItem : Behaviour
                 var anim = panel.GetComponent<Zorvane.Engine.Animation.Animator>();
                 anim?.ResetTrigger("TriOpen");
                 anim?.ResetTrigger("TriClose");
-                return panel.gameObject;
+                return panel;
             }
         }
         var obj = EngineObject.Instantiate(template, container);
-        (obj.GetComponent<PanelShowUseItem>() ?? obj.AddComponent<PanelShowUseItem>()).source = template;
-        return obj;
+        var made = obj.GetComponent<PanelShowUseItem>() ?? obj.AddComponent<PanelShowUseItem>();
+        made.source = template;
+        return made;
     }
 
     /// <summary>Hides the timer and keeps it for the next one; one outside a container just goes.</summary>

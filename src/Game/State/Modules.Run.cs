@@ -229,10 +229,10 @@ public static partial class Modules
         var template = slot % 2 == 0 ? panelShowEatItemsLeft : panelShowEatItemsRight;
         if (template == null) return;
         var position = new Vector3(slot % 2 == 0 ? -490f : 250f, 60f * (slot / 2), 0f);
-        var obj = PanelShowUseItem.Take(template, containMesItems.transform);
+        var show = PanelShowUseItem.Take(template, containMesItems.transform);
+        var obj = show.gameObject;
         obj.transform.localPosition = position;
         obj.SetActive(true);
-        var show = obj.GetComponent<PanelShowUseItem>() ?? obj.AddComponent<PanelShowUseItem>();
         show.Setup(slot, type, GetTimeItemUse(type));
         var iconImage = obj.transform.Find("Icon")?.GetComponent<Image>();
         if (iconImage != null) iconImage.sprite = icon;
