@@ -68,7 +68,7 @@ public sealed class RunBenchmark : IBenchmark
         output.WriteLine($"run_frames_measured: {frames} frames");
         output.WriteLine($"run_sim_fps: {frames / watch.Elapsed.TotalSeconds:0} fps");
         output.WriteLine($"run_alloc_per_frame: {allocated / (double)Math.Max(frames, 1):0} bytes");
-        // A board taken builds its model: a power-up's cost, not the run's.
+        // A board taken writes the stock left to the store: a power-up's cost, not the run's.
         output.WriteLine($"run_alloc_per_frame_without_boards: {plain / (double)Math.Max(frames - boards, 1):0} bytes ({boards} boards taken)");
         output.WriteLine($"run_alloc_median_frame: {(frames > 0 ? perFrame[frames / 2] : 0)} bytes");
         output.WriteLine($"run_frames_allocating: {allocating} of {frames}");

@@ -168,7 +168,7 @@ public partial class HeroController
         Modules.useSkis = true;
         Modules.totalSkis -= 1;
         Modules.SaveSkis();
-        skisNow = Modules.SetModelUseItem(gameObject, codeBody, mySkis, "Skis", true);
+        skisNow = PutOnSkis();
         if (typeAniRun == TypeAniRun.runMagnet) typeAniRun = TypeAniRun.runSkisMagnet;
         else if (typeAniRun == TypeAniRun.runNormal) typeAniRun = TypeAniRun.runSkis;
         if (aniCallSkis == null)
@@ -181,10 +181,55 @@ public partial class HeroController
         if (isDown && ResetDown(false, false)) { }
     }
 
+    // The board model is made once per hero and parked off the hero between rides: a copy per double tap
+    // was garbage for every board taken. It is made again only when the hero's board is another one.
+    GameObject skisModel, skisModelOf, skisParking;
+
+    GameObject PutOnSkis()
+    {
+        if (skisModel != null && skisModelOf != mySkis)
+        {
+            Destroy(skisModel);
+            skisModel = null;
+        }
+        if (skisModel == null)
+        {
+            skisModel = Modules.SetModelUseItem(gameObject, codeBody, mySkis, "Skis", true);
+            skisModelOf = skisModel != null ? mySkis : null;
+            return skisModel;
+        }
+        return Modules.AttachModelUseItem(gameObject, codeBody, mySkis, skisModel, "Skis", true) ? skisModel : null;
+    }
+
+    /// <summary>Takes the board model off the hero, keeping it switched off outside the hero's tree for the next ride.</summary>
+    public void ParkSkis()
+    {
+        if (skisModel == null)
+        {
+            Modules.RemoveModelUseItem(gameObject, "Skis");
+            return;
+        }
+        if (skisParking == null)
+        {
+            skisParking = new GameObject("HoverboardParked");
+            skisParking.SetActive(false);
+        }
+        skisModel.SetActive(false);
+        skisModel.transform.SetParent(skisParking.transform, false);
+        // A board hidden during a flight must not be shown again once parked.
+        if (skisHide == skisModel) skisHide = null;
+        if (skisNow == skisModel) skisNow = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (skisParking != null) Destroy(skisParking);
+    }
+
     public void RemoveSkisItem(bool setAni)
     {
         Modules.useSkis = false;
-        Modules.RemoveModelUseItem(gameObject, "Skis");
+        ParkSkis();
         skisNow = null;
         if (!setAni) return;
         if (typeAniRun == TypeAniRun.runSkisMagnet) typeAniRun = TypeAniRun.runMagnet;
@@ -197,6 +242,7 @@ public partial class HeroController
 
     partial void ResetItemUseCore()
     {
+        ParkSkis();
         foreach (var name in reviveModels) Modules.RemoveModelUseItem(gameObject, name);
         skisNow = skisHide = null;
         if (Modules.useXPoint)

@@ -56,22 +56,46 @@ public static partial class Modules
     /// <summary>Attaches a power-up or hoverboard model to the character's bone named by the model's attachment table.</summary>
     public static GameObject SetModelUseItem(GameObject hero, string codeBody, GameObject model, string nameModel, bool autoScale)
     {
+        var bone = BoneForModel(hero, codeBody, model, out var row);
+        if (bone == null) return null;
+        var obj = EngineObject.Instantiate(model, bone.transform.position, Quaternion.Identity);
+        PlaceModelUseItem(obj, bone, row, model, nameModel, autoScale);
+        return obj;
+    }
+
+    /// <summary>
+    /// Puts a copy of the model made earlier back on the character's bone, placed as a new copy would be; false
+    /// when the model has no row for this body or the bone is missing.
+    /// </summary>
+    public static bool AttachModelUseItem(GameObject hero, string codeBody, GameObject model, GameObject copy, string nameModel, bool autoScale)
+    {
+        if (copy == null) return false;
+        var bone = BoneForModel(hero, codeBody, model, out var row);
+        if (bone == null) return false;
+        PlaceModelUseItem(copy, bone, row, model, nameModel, autoScale);
+        copy.SetActive(true);
+        return true;
+    }
+
+    static GameObject BoneForModel(GameObject hero, string codeBody, GameObject model, out SetupItemBody row)
+    {
+        row = null;
         if (hero == null || model == null) return null;
         var table = model.GetComponent<ItemAddHero>();
         if (table == null) return null;
-        SetupItemBody row = null;
         foreach (var r in table.setupItem)
             if (r.codeBody == codeBody) { row = r; break; }
-        if (row == null) return null;
-        var bone = GetChildGameObject(hero, row.nameBoneAdd);
-        if (bone == null) return null;
-        var obj = EngineObject.Instantiate(model, bone.transform.position, Quaternion.Identity);
+        return row == null ? null : GetChildGameObject(hero, row.nameBoneAdd);
+    }
+
+    static void PlaceModelUseItem(GameObject obj, GameObject bone, SetupItemBody row, GameObject model, string nameModel, bool autoScale)
+    {
         obj.name = nameModel;
         obj.transform.SetParent(bone.transform, false);
         obj.transform.localPosition = row.localPoint;
         obj.transform.localEulerAngles = row.localAngle;
+        obj.transform.localScale = model.transform.localScale;
         if (autoScale) obj.transform.localScale *= row.localScale;
-        return obj;
     }
 
     public static void RemoveModelUseItem(GameObject hero, string nameModel)

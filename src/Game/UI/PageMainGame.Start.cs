@@ -51,7 +51,7 @@ public partial class PageMainGame
         timeAniStart = 1.0f;
         if (hero != null)
         {
-            Modules.RemoveModelUseItem(hero.gameObject, "Skis");
+            hero.ParkSkis();
             pointHeroTarget = hero.transform.position;
             if (hero.pointShowHero != null)
             {
