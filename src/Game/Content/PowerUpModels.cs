@@ -80,6 +80,33 @@ public static class PowerUpModels
             .CylinderAt(new Vector3(0, -0.12f, -0.75f), 0.18f, 0.1f, Orange, 8),
         "Hips", new Vector3(0, -0.9f, 0), Vector3.Zero);
 
+    /// <summary>
+    /// The balloon of the ride, in the hero's own space (feet at the origin): a handle bar at the raised hands,
+    /// the basket above the head and an envelope several times the hero's size, so it reads as carrying the hero.
+    /// </summary>
+    static GameObject BalloonRide()
+    {
+        var wicker = Color.Hex("#A0703A");
+        var mb = new MeshBuilder()
+            .BoxAt(new Vector3(0, 2.2f, 0), new Vector3(0.7f, 0.05f, 0.05f), Dark)
+            .BoxAt(new Vector3(-0.32f, 2.45f, 0), new Vector3(0.03f, 0.5f, 0.03f), Dark)
+            .BoxAt(new Vector3(0.32f, 2.45f, 0), new Vector3(0.03f, 0.5f, 0.03f), Dark)
+            .BoxAt(new Vector3(0, 2.95f, 0), new Vector3(0.9f, 0.5f, 0.9f), wicker)
+            .BoxAt(new Vector3(0, 3.22f, 0), new Vector3(0.96f, 0.08f, 0.96f), Color.Lerp(wicker, Dark, 0.4f));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? -0.42f : 0.42f, z = (i & 2) == 0 ? -0.42f : 0.42f;
+            mb.BoxAt(new Vector3(x, 3.55f, z), new Vector3(0.03f, 0.7f, 0.03f), Dark);
+        }
+        mb.CylinderAt(new Vector3(0, 3.95f, 0), 0.5f, 0.5f, Red, 12)
+            .SphereAt(new Vector3(0, 5.4f, 0), 1.75f, Red, 10, 16)
+            .CylinderAt(new Vector3(0, 5.4f, 0), 1.77f, 0.4f, Gold, 16)
+            .CylinderAt(new Vector3(0, 7.12f, 0), 0.45f, 0.12f, Gold, 12);
+        var go = Build.Node("BalloonRide", Templates.transform);
+        Build.Model("Mesh", go.transform, mb.ToMesh("BalloonRide"), Palette.White, Vector3.Zero);
+        return go;
+    }
+
     /// <summary>A hoverboard model in the given colours, carried under the feet; its edges spark on a wall ride.</summary>
     public static GameObject Hoverboard(string id, Color deck, Color stripe)
     {
@@ -118,7 +145,7 @@ public static class PowerUpModels
         return p;
     }
 
-    static GameObject shoeLeft, shoeRight, magnet, rocket, cable, board;
+    static GameObject shoeLeft, shoeRight, magnet, rocket, cable, board, balloon;
 
     /// <summary>Hands the power-up templates to the main page, which publishes them for the run.</summary>
     public static void Fill(PageMainGame page)
@@ -128,6 +155,7 @@ public static class PowerUpModels
         page.itemMagnet = magnet ??= Magnet();
         page.itemRocket = rocket ??= Rocket();
         page.itemCable = cable ??= Cable();
+        page.itemBalloon = balloon ??= BalloonRide();
         // Every character rides the standard board unless a board of its own was chosen for it.
         board ??= Hoverboard("Standard", Color.Hex("#2EC4F1"), Color.Hex("#FFFFFF"));
         foreach (var template in Modules.listHeroUse)

@@ -66,15 +66,14 @@ public partial class HeroController
         var at = item.transform.position;
         transform.position = new Vector3(at.X, at.Y, 0f);
         if (myHotAirBalloon != null) Destroy(myHotAirBalloon);
-        var copy = Instantiate(item.gameObject);
-        copy.transform.position = item.transform.position;
-        copy.transform.SetParent(transform, true);
-        var collider = copy.GetComponent<Collider>();
-        if (collider != null) collider.enabled = false;
-        var info = copy.GetComponent<ItemInformation>();
-        if (info != null) info.enabled = false;
-        for (int i = 0; i < copy.transform.childCount; i++) copy.transform.GetChild(i).gameObject.SetActive(true);
-        myHotAirBalloon = copy;
+        // The ride has its own balloon, sized to carry the hero: the pickup's model is smaller than the hero.
+        myHotAirBalloon = Modules.itemBalloon != null ? Instantiate(Modules.itemBalloon, transform, false) : null;
+        if (myHotAirBalloon != null)
+        {
+            myHotAirBalloon.transform.localPosition = Vector3.Zero;
+            myHotAirBalloon.transform.localRotation = Quaternion.Identity;
+            myHotAirBalloon.SetActive(true);
+        }
         item.ResetItem();
         item.gameObject.SetActive(false);
         RunFunctionItem(TypeItems.balloon, at.X, false);

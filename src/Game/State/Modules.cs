@@ -165,7 +165,7 @@ public static partial class Modules
         panelCrackGlass, panelBGEffectBonus, panelTextEffectBonus, panelTextEffectWinLose, parentResultOnline, panelFakeCity;
     public static GameObject mesSaveMeBox, mesNotEnoughKey, bonusFirstBox, resultOnlineBox;
     public static GameObject parReborn, parSkisCollider, parSpeedFly;
-    public static GameObject itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable;
+    public static GameObject itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable, itemBalloon;
     public static HeroController mainCharacter;
     public static List<GameObject> listHeroUse = new();
     public static List<GameObject> listSkisUse = new();

@@ -22,7 +22,7 @@ public partial class PageMainGame : Behaviour
     public GameObject panelHighScoreNow, panelViewEnemy, panelGameGuide;
     public GameObject panelMissions, panelChallenge, panelBonus, panelCrackGlass, panelFakeCity;
     public GameObject enemyLeft, policeCar;
-    public GameObject itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable;
+    public GameObject itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable, itemBalloon;
     public Vector3 pointStartEnemyLeft, pointStartEnemyRight, pointPoliceCar;
     public GameObject mesSaveMeBox, mesPauseGame, mesCountTime, mesNotEnoughKey, mesSetting, getSkisBox, getKeysBox,
         missionsBox, challengeBox, listLanguageBox, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, bonusFirstBox,
@@ -125,6 +125,7 @@ public partial class PageMainGame : Behaviour
         Modules.itemMagnet = itemMagnet;
         Modules.itemRocket = itemRocket;
         Modules.itemCable = itemCable;
+        Modules.itemBalloon = itemBalloon;
         Modules.bonusFirstBox = bonusFirstBox;
         Modules.resultOnlineBox = resultOnlineBox;
         Modules.parentResultOnline = parentResultOnline;

@@ -205,6 +205,9 @@ public class PowerUpTests : MainSceneFixture
         var balloon = hero.myHotAirBalloon;
         Assert.NotNull(balloon);
         Assert.Same(hero.transform, balloon.transform.parent);
+        // It carries the hero: its envelope spans more than the hero and rides above the raised hands.
+        var envelope = balloon.GetComponentInChildren<MeshFilter>().mesh.bounds;
+        Assert.True(envelope.size.X > 2f && envelope.min.Y > 2f, $"a balloon of {envelope.size} from {envelope.min.Y:0.0} m");
 
         host.Step(30);
         Assert.Empty(Timers(TypeItems.jetpack));
