@@ -63,9 +63,17 @@ public static class PagesDialogs
         var root = UiBuild.Fill(name, canvas);
         root.SetActive(false);
         UiBuild.Dim("Dim", root.transform, new Color(0, 0, 0, dim));
-        var panel = UiBuild.Panel("Box", root.transform, UiBuild.Center, boxPosition ?? Vector2.Zero, boxSize, PagesMain.Navy, PagesIcons.RoundedBox(boxSize.X, boxSize.Y));
-        panel.gameObject.AddComponent<Outline>().effectColor = new Color(1, 1, 1, 0.25f);
-        box = panel.transform;
+        // The box's light rim is one box a unit larger drawn under it, not an outline effect: that drew the whole
+        // box four more times, a heavy fill over the dim under software GL at large sizes. The rim's alpha is what
+        // two of those quarter-white copies gave where they overlapped along the edges.
+        box = UiBuild.Rect("Box", root.transform, UiBuild.Center, boxPosition ?? Vector2.Zero, boxSize).transform;
+        var rim = UiBuild.Fill("Rim", box, -1, -1, -1, -1).AddComponent<Image>();
+        rim.color = new Color(1, 1, 1, 1 - 0.75f * 0.75f);
+        rim.sprite = PagesIcons.RoundedBox(boxSize.X + 2, boxSize.Y + 2);
+        rim.raycastTarget = false;
+        var fill = UiBuild.Fill("Fill", box).AddComponent<Image>();
+        fill.color = PagesMain.Navy;
+        fill.sprite = PagesIcons.RoundedBox(boxSize.X, boxSize.Y);
         PanelAnimations.Attach(root, DialogController);
         root.AddComponent<DeactiveMessageBox>();
         return root;
