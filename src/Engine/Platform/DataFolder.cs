@@ -24,7 +24,7 @@ public sealed class DataFolder
             return new DataFolder(overrideDir);
 
         environment ??= Environment.GetEnvironmentVariable;
-        // The base directory specification says to ignore a relative XDG_DATA_HOME.
+        // The XDG base directory rules say a relative XDG_DATA_HOME is to be ignored.
         string xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
             return new DataFolder(System.IO.Path.Combine(xdg, AppFolderName));

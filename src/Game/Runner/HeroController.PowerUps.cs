@@ -350,19 +350,7 @@ public partial class HeroController
     /// <summary>Starts the run loop of the current running mode.</summary>
     void StartRunLoop()
     {
-        var clip = typeAniRun switch
-        {
-            TypeAniRun.runNormal => aniRunNormal,
-            TypeAniRun.runMagnet => aniRunMagnet,
-            TypeAniRun.runSkis => aniRunSkis,
-            TypeAniRun.runSkisMagnet => aniRunSkisMagnet,
-            TypeAniRun.runRocket => aniRunRocket,
-            TypeAniRun.runRocketMagnet => aniRunRocketMagnet,
-            TypeAniRun.runCable => aniRunCable,
-            TypeAniRun.runCableMagnet => aniRunCableMagnet,
-            TypeAniRun.runJumper => aniRunJumper,
-            _ => null,
-        };
+        var clip = RunLoopOf(typeAniRun);
         if (clip != null) PlayRunLoop(clip, typeAniRun);
     }
 }
