@@ -30,6 +30,15 @@ public class Animation : Behaviour, ICustomClone
     public int GetClipCount() => states.Count;
     public AnimationClip GetClip(string name) => Find(name)?.clip;
 
+    /// <summary>The state that plays this clip under its own name, added first when the player lacks it.</summary>
+    public AnimationState StateOf(AnimationClip clip)
+    {
+        var state = Find(clip.name);
+        if (state != null) return state;
+        AddClip(clip);
+        return Find(clip.name);
+    }
+
     public void AddClip(AnimationClip clip, string newName = null)
     {
         if (clip == null) return;

@@ -93,7 +93,7 @@ public class EnemyController : Behaviour
     public float CallAniMenu(AnimationClip aniClip, float speedAni)
     {
         if (aniEnemy == null || aniClip == null) return 0f;
-        var state = StateOf(aniClip);
+        var state = aniEnemy.StateOf(aniClip);
         if (state == null) return 0f;
         state.speed = speedAni;
         aniEnemy.Play(aniClip.name);
@@ -104,7 +104,7 @@ public class EnemyController : Behaviour
     public void CallAniNew(AnimationClip aniClip, StatusHero typeAni, bool loopAni, float speedMore, float speedAdd, float maxSpeed)
     {
         if (aniEnemy == null || aniClip == null) return;
-        var state = StateOf(aniClip);
+        var state = aniEnemy.StateOf(aniClip);
         if (state == null) return;
         mesRunAniNow = typeAni;
         float speed = numEditSpeed * speedMore + speedAdd;
@@ -113,17 +113,6 @@ public class EnemyController : Behaviour
         state.time = 0f;
         state.wrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
         aniEnemy.Play(aniClip.name);
-    }
-
-    AnimationState StateOf(AnimationClip clip)
-    {
-        var s = aniEnemy[clip.name];
-        if (s == null)
-        {
-            aniEnemy.AddClip(clip);
-            s = aniEnemy[clip.name];
-        }
-        return s;
     }
 
     static bool Idle(StatusGame s) => s == StatusGame.menu || s == StatusGame.start || s == StatusGame.pause;

@@ -13,22 +13,11 @@ public partial class HeroController
         mesAniRunNow = kind;
         float speed = numSpeedAni * speedMore + speedAdd;
         if (maxSpeed != -1f && maxSpeed < speed) speed = maxSpeed;
-        var state = StateOf(clip);
+        var state = aniHero.StateOf(clip);
         state.speed = speed;
         state.time = 0f;
         state.wrapMode = loop ? WrapMode.Loop : WrapMode.Once;
         aniHero.Play(clip.name);
-    }
-
-    AnimationState StateOf(AnimationClip clip)
-    {
-        var state = aniHero[clip.name];
-        if (state == null)
-        {
-            aniHero.AddClip(clip);
-            state = aniHero[clip.name];
-        }
-        return state;
     }
 
     void PlayRunLoop(AnimationClip clip, TypeAniRun kind)
@@ -43,7 +32,7 @@ public partial class HeroController
     public float CallAniMenu(AnimationClip clip, float speedAni, bool loopAni)
     {
         if (aniHero == null || clip == null) return 0f;
-        var state = StateOf(clip);
+        var state = aniHero.StateOf(clip);
         state.speed = speedAni;
         state.wrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
         aniHero.Play(clip.name);
