@@ -164,11 +164,14 @@ public sealed class GameProcess : IDisposable
         p.WaitForExit(10000);
     }
 
-    /// <summary>Runs xdotool and returns what it printed.</summary>
-    public string XDoRead(params string[] args)
+    /// <summary>Runs xdotool on this game's display and returns what it printed.</summary>
+    public string XDoRead(params string[] args) => XDoRead(Display, args);
+
+    /// <summary>Runs xdotool on a display and returns what it printed.</summary>
+    public static string XDoRead(string display, params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment["DISPLAY"] = Display;
+        psi.Environment["DISPLAY"] = display;
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string printed = p.StandardOutput.ReadToEnd();

@@ -63,7 +63,7 @@ public partial class MainPageWindowTests
             game = new GameProcess(dataDir, x.Display, args);
             for (int i = 0; i < 100 && window == null; i++)
             {
-                window = XDoOutput(x.Display, "search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                window = GameProcess.XDoRead(x.Display, "search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
                 if (window == null) Thread.Sleep(200);
             }
             Assert.True(window != null, "no game window\n" + game.Output);
@@ -133,16 +133,6 @@ public partial class MainPageWindowTests
         public void Dispose() => game.Dispose();
     }
 
-    static string XDoOutput(string display, params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment["DISPLAY"] = display;
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(10000);
-        return output;
-    }
 
     // What the screens look like, by their colours.
     static bool Near((byte r, byte g, byte b) c, int r, int g, int b, int tol = 28) =>

@@ -7,7 +7,7 @@ namespace Zorvane.Game.UI;
 public partial class PageMainGame
 {
     /// <summary>Replaces the hero with a copy of the selected character in its menu pose; none when no template matches.</summary>
-    partial void CreateHero(float h)
+    partial void CreateHero(float height)
     {
         if (Modules.mainCharacter != null) Destroy(Modules.mainCharacter.gameObject);
         Modules.mainCharacter = null;
@@ -21,7 +21,7 @@ public partial class PageMainGame
         var obj = Instantiate(template);
         obj.name = template.name;
         obj.SetActive(true);
-        obj.transform.position = new Vector3(0f, h + 0.3f, 0f);
+        obj.transform.position = new Vector3(0f, height + 0.3f, 0f);
         var hero = obj.GetComponent<HeroController>();
         Modules.mainCharacter = hero;
         hero.CallAniMenu(hero.aniActionMenu, 1.0f, true);
