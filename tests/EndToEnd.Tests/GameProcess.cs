@@ -165,10 +165,10 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs xdotool on this game's display and returns what it printed.</summary>
-    public string XDoRead(params string[] args) => XDoRead(Display, args);
+    public string XDoRead(params string[] args) => XDoReadOn(Display, args);
 
     /// <summary>Runs xdotool on a display and returns what it printed.</summary>
-    public static string XDoRead(string display, params string[] args)
+    public static string XDoReadOn(string display, params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["DISPLAY"] = display;

@@ -63,7 +63,7 @@ public partial class MainPageWindowTests
             game = new GameProcess(dataDir, x.Display, args);
             for (int i = 0; i < 100 && window == null; i++)
             {
-                window = GameProcess.XDoRead(x.Display, "search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                window = GameProcess.XDoReadOn(x.Display, "search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
                 if (window == null) Thread.Sleep(200);
             }
             Assert.True(window != null, "no game window\n" + game.Output);
