@@ -51,6 +51,7 @@ if (options.Replay != null)
     replay.Begin();
 }
 if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
+GameConfig.skipGuide = options.SkipGuide;
 
 try
 {

@@ -13,6 +13,8 @@ public static class GameConfig
     /// <summary>The game's web location: store-link redirect and the shared icon.</summary>
     public static string webBaseUrl = "http://127.0.0.1:8787";
     public static string privacyPolicyUrl = "https://zorvane.example/privacy";
+    /// <summary>The command line's --skip-guide: the store's pending guided run is taken as done when it loads.</summary>
+    public static bool skipGuide;
 
     /// <summary>Reads the ZORVANE_* environment settings.</summary>
     public static void ApplyEnvironment(Func<string, string> env = null)
