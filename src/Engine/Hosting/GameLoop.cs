@@ -22,8 +22,8 @@ public sealed class GameLoop
         if (realDt < 0f) realDt = 0f;
         Time.frameCount++;
         Time.unscaledDeltaTime = realDt;
-        Time.unscaledTime += realDt;
-        Time.realtimeSinceStartup += realDt;
+        Time.unscaledTimeAsDouble += realDt;
+        Time.realtimeAsDouble += realDt;
         Input.Input.BeginFrame();
 
         // A stalled frame (window drag, debugger) is cut to maximumDeltaTime so the catch-up cannot spiral.
@@ -38,7 +38,7 @@ public sealed class GameLoop
         while (accumulator >= step - 1e-5f)
         {
             accumulator -= step;
-            Time.fixedTime += step;
+            Time.fixedTimeAsDouble += step;
             EngineRuntime.RunStarts();
             EngineRuntime.RunFixedUpdates();
             EngineRuntime.RunFixedSystems(step);
@@ -50,7 +50,7 @@ public sealed class GameLoop
         LastFixedSteps = steps;
 
         Time.frameDeltaTime = scaled;
-        Time.time += scaled;
+        Time.timeAsDouble += scaled;
         smoothed += (realDt - smoothed) * 0.2f;
         Time.smoothDeltaTime = smoothed;
 
