@@ -25,6 +25,11 @@ public static class EngineRuntime
     /// <summary>Fired when a behaviour becomes active and enabled, or stops being so (physics and renderers listen).</summary>
     public static event Action<Behaviour, bool> ActivationChanged;
 
+    /// <summary>Fired after a transform moved to another parent, with its old parent (physics re-reads whose shapes are whose).</summary>
+    public static event Action<Transform, Transform> ParentChanged;
+
+    internal static void RaiseParentChanged(Transform t, Transform oldParent) => ParentChanged?.Invoke(t, oldParent);
+
     public static void AddFixedSystem(IFixedStepSystem s) { if (!fixedSystems.Contains(s)) fixedSystems.Add(s); }
     public static void AddFrameSystem(IFrameSystem s) { if (!frameSystems.Contains(s)) frameSystems.Add(s); }
     public static T GetSystem<T>() where T : class
@@ -44,6 +49,7 @@ public static class EngineRuntime
         updates.Clear(); fixedUpdates.Clear(); lateUpdates.Clear(); pendingStart.Clear();
         delayedDestroys.Clear(); destroyQueue.Clear();
         ActivationChanged = null;
+        ParentChanged = null;
         Time.Reset();
     }
 
