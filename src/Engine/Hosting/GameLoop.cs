@@ -25,6 +25,8 @@ public sealed class GameLoop
         Time.unscaledTime += realDt;
         Time.realtimeSinceStartup += realDt;
         Input.Input.BeginFrame();
+        // Finished HTTP exchanges become visible here, once a frame, before any game code runs.
+        Platform.Application.Http?.Poll();
 
         // A stalled frame (window drag, debugger) is cut to maximumDeltaTime so the catch-up cannot spiral.
         float scaled = MathF.Min(realDt, Time.maximumDeltaTime) * Time.timeScale;
