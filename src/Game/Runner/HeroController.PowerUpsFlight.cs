@@ -224,6 +224,8 @@ public partial class HeroController
     protected override void OnDestroy()
     {
         if (skisParking != null) Destroy(skisParking);
+        // A gate's view point stands in the world, not under the hero.
+        if (itemCamera != null) Destroy(itemCamera);
     }
 
     public void RemoveSkisItem(bool setAni)
