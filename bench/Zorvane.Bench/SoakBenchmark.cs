@@ -48,7 +48,7 @@ public sealed class SoakBenchmark : IBenchmark
             WindowBenchmark.Boot(dir, () => host.Step(), scriptFrames);
             var self = Process.GetCurrentProcess();
             var frameTimes = new List<double>(4000);
-            int runs = 1, totalFrames = 0;
+            int runs = 1, totalFrames = 0, idle = 0;
             for (int minute = 1; minute <= minutes; minute++)
             {
                 frameTimes.Clear();
@@ -59,9 +59,15 @@ public sealed class SoakBenchmark : IBenchmark
                     host.Step();
                     frameTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                     totalFrames++;
-                    // A run that ended anyway (a crash without a hoverboard) is followed by a fresh one from the menu.
-                    if (Modules.statusGame == StatusGame.menu && EngineRuntime.Scenes.ActiveScene.name == "MainGame")
+                    // A run that ended anyway (a crash the hoverboard did not take) leaves the dialogs and pages of
+                    // its end on screen for ten seconds; then the main scene starts over and a fresh run begins.
+                    idle = Modules.statusGame == StatusGame.play ? 0 : idle + 1;
+                    if (idle == 600)
                     {
+                        idle = 0;
+                        EngineRuntime.Scenes.LoadScene(Game.Content.GameScenes.MainGame);
+                        for (int i = 0; i < 2000 && !(EngineRuntime.Scenes.ActiveScene.name == "MainGame" && Modules.statusGame == StatusGame.menu && i > 10); i++) host.Step();
+                        Modules.gameGuide = "NO";
                         Modules.totalSkis = 1_000_000;
                         BenchRun.BeginScript(Seed + runs, MoveEvery, scriptFrames);
                         runs++;
