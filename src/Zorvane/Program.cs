@@ -52,6 +52,11 @@ if (options.Replay != null)
 }
 if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
 
+// A terminal's Ctrl+C or the session's SIGTERM ends the game as the window's close button does: at the end of
+// the frame, with the store flushed, the summary line printed and a recording written out.
+using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
+
 try
 {
     int code = options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
@@ -61,6 +66,12 @@ try
 finally
 {
     server?.Dispose();
+}
+
+static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+{
+    context.Cancel = true;
+    Zorvane.Engine.Platform.Application.Quit();
 }
 
 static int RunWindow(CommandLine options, string dataDir)

@@ -18,12 +18,17 @@ public static class EngineRuntime
     static readonly List<Behaviour> pendingStart = new();
     static Behaviour[] buffer = new Behaviour[256];
 
-    struct DelayedDestroy { public EngineObject target; public float due; }
+    struct DelayedDestroy { public EngineObject target; public double due; }
     static readonly List<DelayedDestroy> delayedDestroys = new();
     static readonly List<EngineObject> destroyQueue = new();
 
     /// <summary>Fired when a behaviour becomes active and enabled, or stops being so (physics and renderers listen).</summary>
     public static event Action<Behaviour, bool> ActivationChanged;
+
+    /// <summary>Fired after a transform moved to another parent, with its old parent (physics re-reads whose shapes are whose).</summary>
+    public static event Action<Transform, Transform> ParentChanged;
+
+    internal static void RaiseParentChanged(Transform t, Transform oldParent) => ParentChanged?.Invoke(t, oldParent);
 
     public static void AddFixedSystem(IFixedStepSystem s) { if (!fixedSystems.Contains(s)) fixedSystems.Add(s); }
     public static void AddFrameSystem(IFrameSystem s) { if (!frameSystems.Contains(s)) frameSystems.Add(s); }
@@ -44,6 +49,7 @@ public static class EngineRuntime
         updates.Clear(); fixedUpdates.Clear(); lateUpdates.Clear(); pendingStart.Clear();
         delayedDestroys.Clear(); destroyQueue.Clear();
         ActivationChanged = null;
+        ParentChanged = null;
         Time.Reset();
     }
 
@@ -175,7 +181,7 @@ public static class EngineRuntime
     internal static void Destroy(EngineObject obj, float delay)
     {
         if (obj is null || obj.destroyed) return;
-        if (delay > 0f) delayedDestroys.Add(new DelayedDestroy { target = obj, due = Time.time + delay });
+        if (delay > 0f) delayedDestroys.Add(new DelayedDestroy { target = obj, due = Time.timeAsDouble + delay });
         else if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
     }
 
@@ -184,7 +190,7 @@ public static class EngineRuntime
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].due <= Time.time)
+            if (delayedDestroys[i].due <= Time.timeAsDouble)
             {
                 var t = delayedDestroys[i].target;
                 delayedDestroys.RemoveAt(i);

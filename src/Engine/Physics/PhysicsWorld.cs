@@ -79,6 +79,19 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         }
     }
 
+    /// <summary>
+    /// A moved subtree's shapes that have no body of their own inside it belong to the nearest body above it; when
+    /// that body is another one than before, whose shapes are whose is read again.
+    /// </summary>
+    internal void OnParentChanged(Transform t, Transform oldParent)
+    {
+        if (bodiesDirty || bodies.Count == 0) return;
+        if (t.GetComponent<Rigidbody>() is not null) return;
+        var before = oldParent?.GetComponentInParent<Rigidbody>();
+        var after = t.parent?.GetComponentInParent<Rigidbody>();
+        if (!ReferenceEquals(before, after)) bodiesDirty = true;
+    }
+
     void Add(Collider c)
     {
         if (c.world == this) return;

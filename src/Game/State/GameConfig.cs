@@ -12,7 +12,18 @@ public static class GameConfig
     public static string scoreServerBaseUrl = "http://127.0.0.1:8787";
     /// <summary>The game's web location: store-link redirect and the shared icon.</summary>
     public static string webBaseUrl = "http://127.0.0.1:8787";
-    public static string privacyPolicyUrl = "https://zorvane.example/privacy";
+    /// <summary>
+    /// The privacy-policy page (ZORVANE_PRIVACY_URL); empty means the game's own page on its web location, which
+    /// the score server serves in every language of the game.
+    /// </summary>
+    public static string privacyPolicyUrl = "";
+
+    /// <summary>The privacy page to open, in the language with the given short code.</summary>
+    public static string PrivacyPageUrl(string languageCode)
+    {
+        string page = string.IsNullOrEmpty(privacyPolicyUrl) ? webBaseUrl.TrimEnd('/') + "/privacy" : privacyPolicyUrl;
+        return page + (page.Contains('?') ? "&" : "?") + "lang=" + Uri.EscapeDataString(languageCode ?? "EN");
+    }
 
     /// <summary>Reads the ZORVANE_* environment settings.</summary>
     public static void ApplyEnvironment(Func<string, string> env = null)
