@@ -111,6 +111,7 @@ static int RunWindow(CommandLine options, string dataDir)
     }
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir);
+    host.RestoreWindow(keepSize: options.SizeGiven);
     GameStartup.Boot();
     host.Run();
     GameStartup.PrintRunSummary(Console.Out);
