@@ -19,7 +19,9 @@ public class MessageOnlineRace : Behaviour
     public Button buttonRace, buttonPlay;
     public Text textButRace, textButPlay;
 
-    public OnlineRace.Opponent drawn;
+    OnlineRace.Opponent drawn;
+    /// <summary>The opponent drawn for this opening of the dialog, or null.</summary>
+    public OnlineRace.Opponent Drawn => drawn;
     Sprite drawnPicture;
     int asked;
 
