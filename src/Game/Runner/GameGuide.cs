@@ -11,7 +11,7 @@ namespace Zorvane.Game.Runner;
 /// the next prompt waits until the hero has passed the obstacle of that lesson, so a player who obeys the new
 /// prompt at once never turns back into the obstacle just dodged.
 /// </summary>
-public static partial class GameGuide
+public static class GameGuide
 {
     public static bool Active => Modules.gameGuide == "YES";
 
@@ -200,11 +200,8 @@ public static partial class GameGuide
     public static void RemoveGuide()
     {
         if (Modules.panelGameGuide != null) Modules.panelGameGuide.SetActive(false);
-        ShowMissionStrips();
+        PageMainGame.current?.ShowMissionsChallenge();
     }
-
-    /// <summary>The mission and challenge strips after the guide; filled in by the page that owns them.</summary>
-    static partial void ShowMissionStrips();
 
     static void ShowPrompt(bool on)
     {
