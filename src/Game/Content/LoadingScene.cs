@@ -67,11 +67,16 @@ public static class LoadingScene
         EngineObject.DontDestroyOnLoad(go);
         var r = go.AddComponent<ListResourcesGame>();
         go.AddComponent<LoadListEnemy>();
+        go.AddComponent<Online.GetCountryPlayer>();
         for (int i = 0; i < 8; i++) r.audioSource.Add(go.AddComponent<AudioSource>());
         foreach (var f in Fonts.ForLanguages(regular: true)) r.listFontLangA.Add(f);
         foreach (var f in Fonts.ForLanguages(regular: false)) r.listFontLangB.Add(f);
         r.listIconItem.AddRange(PagesIcons.ItemIcons());
         r.listIconBonus.AddRange(PagesIcons.BonusIcons());
+        var tokens = Content.Build.Node("TokenTemplates", go.transform);
+        tokens.SetActive(false);
+        r.listMissions.AddRange(TokenModels.MissionKinds(tokens.transform));
+        r.listChallenge.AddRange(TokenModels.Letters(tokens.transform));
         r.iconHeadStart = PagesIcons.HeadStart;
         r.iconScoreBooster = PagesIcons.ScoreBooster;
         r.iconAvatarNull = PagesIcons.AvatarNull;

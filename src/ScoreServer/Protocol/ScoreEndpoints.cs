@@ -48,6 +48,7 @@ public static class ScoreEndpoints
             "text/html; charset=utf-8"));
         app.MapGet(Content.PrivacyPage.Path, (HttpContext c) =>
             Results.Content(Content.PrivacyPage.Html(c.Request.Query["lang"]), "text/html; charset=utf-8"));
+        app.MapGet(Geocoding.Path, Geocoding.Answer);
         app.MapGet("/health", Health);
     }
 
@@ -91,7 +92,9 @@ public static class ScoreEndpoints
         }
         try
         {
-            await store.PostAsync(post, ctx.RequestAborted);
+            // A repeat of a post already stored (its "Done" was lost on the way) gets "Done" again, counted once.
+            if (!await store.PostAsync(post, ctx.RequestAborted))
+                logger.LogDebug("post repeated: counted once");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
