@@ -48,12 +48,17 @@ public static class UISystem
         Selectable.all.Clear();
         EventSystem.ResetStatics();
         BackKey.Reset();
+        UINavigation.Reset();
         EngineRuntime.AddFrameSystem(new FrameSystem());
     }
 
     sealed class FrameSystem : IFrameSystem
     {
-        public void FrameStep(float scaledDt, float unscaledDt) => Refresh(true);
+        public void FrameStep(float scaledDt, float unscaledDt)
+        {
+            UINavigation.Step();
+            Refresh(true);
+        }
     }
 
     internal static void RegisterCanvas(Canvas c)
@@ -99,6 +104,7 @@ public static class UISystem
             var rt = roots[i].rectTransform;
             if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
         }
+        if (draw) UINavigation.Emit(drawList);
     }
 
     static void SortRoots()
