@@ -22,7 +22,15 @@ if (options.Error != null)
 
 GameConfig.ApplyEnvironment();
 if (!string.IsNullOrEmpty(options.ScoreServer)) GameConfig.scoreServerBaseUrl = options.ScoreServer.TrimEnd('/');
-var dataDir = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure();
+// The folder is this game's alone while it runs; a second copy on it would overwrite the first one's progress.
+Zorvane.Engine.Platform.DataFolderLock folderLock;
+try { folderLock = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Claim(); }
+catch (Zorvane.Engine.Platform.DataFolderException e)
+{
+    Console.Error.WriteLine("Zorvane: " + e.Message);
+    return 3;
+}
+var dataDir = folderLock.Path;
 
 // With no server configured, the game brings its own on the loopback address so online features work offline.
 EmbeddedScoreServer server = null;
@@ -66,6 +74,9 @@ try
 finally
 {
     server?.Dispose();
+    // The store's last writes land before the folder is given up to another game.
+    GameStartup.Shutdown();
+    folderLock.Dispose();
 }
 
 static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)

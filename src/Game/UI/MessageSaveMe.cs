@@ -87,6 +87,8 @@ public class MessageSaveMe : Behaviour
     /// <summary>The first-run bonus comes before the end of the first run; its dialog ends the run when closed.</summary>
     public static void EndRunNow()
     {
+        // A race that ends short of the opponent's best is lost; its result dialog ends the run.
+        if (Race.OnlineRace.EndedShort()) return;
         if (Modules.bonusFirst >= 1) Modules.HandleGameOver();
         else Modules.ShowBonusFirst();
     }
