@@ -22,7 +22,15 @@ if (options.Error != null)
 
 GameConfig.ApplyEnvironment();
 if (!string.IsNullOrEmpty(options.ScoreServer)) GameConfig.scoreServerBaseUrl = options.ScoreServer.TrimEnd('/');
-var dataDir = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure();
+// The folder is this game's alone while it runs; a second copy on it would overwrite the first one's progress.
+Zorvane.Engine.Platform.DataFolderLock folderLock;
+try { folderLock = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Claim(); }
+catch (Zorvane.Engine.Platform.DataFolderException e)
+{
+    Console.Error.WriteLine("Zorvane: " + e.Message);
+    return 3;
+}
+var dataDir = folderLock.Path;
 
 // With no server configured, the game brings its own on the loopback address so online features work offline.
 // It comes up in the background: the window opens and the game boots meanwhile, and the first requests wait for it.
@@ -53,6 +61,7 @@ if (options.Replay != null)
     replay.Begin();
 }
 if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
+GameConfig.skipGuide = options.SkipGuide;
 
 // A terminal's Ctrl+C or the session's SIGTERM ends the game as the window's close button does: at the end of
 // the frame, with the store flushed, the summary line printed and a recording written out.
@@ -68,6 +77,9 @@ try
 finally
 {
     server?.Result?.Dispose();
+    // The store's last writes land before the folder is given up to another game.
+    GameStartup.Shutdown();
+    folderLock.Dispose();
 }
 
 static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
@@ -102,6 +114,7 @@ static int RunWindow(CommandLine options, string dataDir, Task server)
     }
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir, server);
+    host.RestoreWindow(keepSize: options.SizeGiven);
     LogBootTime();
     GameStartup.Boot();
     host.Run();

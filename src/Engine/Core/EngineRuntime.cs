@@ -45,6 +45,9 @@ public static class EngineRuntime
     /// <summary>Back to an empty engine: no scenes, objects, calls, routines or systems.</summary>
     public static void Reset()
     {
+        // The old objects are destroyed, not dropped: their OnDestroy lets go of the singletons and caches that
+        // point at them, while the systems they talk to are still there.
+        foreach (var go in Scenes.AllRoots().ToArray()) DestroyNow(go);
         Scenes = new SceneManager();
         Scheduler = new Scheduler();
         Coroutines = new Coroutines();
