@@ -73,8 +73,16 @@ public static class PagesHud
         page.panelMissions = missions.gameObject;
         missions.gameObject.SetActive(false);
 
-        var challenge = UiBuild.Backdrop("PanelChallenge", hud, UiBuild.Top, new Vector2(0, -200), new Vector2(220, 44), PagesMain.Glass);
-        UiBuild.Label("TextChallenge", challenge.transform, UiBuild.Center, Vector2.Zero, new Vector2(210, 40), "", 22, PagesMain.Yellow);
+        // One text per letter of the word, side by side; the first is "Text" and the others copies of it.
+        var challenge = UiBuild.Backdrop("PanelChallenge", hud, UiBuild.Top, new Vector2(0, -200), new Vector2(260, 44), PagesMain.Glass);
+        var letters = UiBuild.Rect("Content", challenge.transform, UiBuild.Center, Vector2.Zero, new Vector2(250, 40));
+        var row = letters.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childForceExpandWidth = false;
+        row.childControlWidth = false;
+        row.spacing = 2;
+        var letter = UiBuild.OutlinedLabel("Text", letters.transform, UiBuild.Center, Vector2.Zero, new Vector2(24, 40), "", 28, Color.white);
+        letter.gameObject.AddComponent<LayoutElement>().preferredWidth = 24;
         page.panelChallenge = challenge.gameObject;
         challenge.gameObject.SetActive(false);
     }
