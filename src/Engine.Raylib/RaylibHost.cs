@@ -88,6 +88,7 @@ public sealed class RaylibHost : IDisposable
         World = new WorldRenderer(Textures);
         if (!World.ShadersValid) Debug.LogWarning("world shader failed to build; the world draws untextured");
         Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay };
+        Zorvane.Engine.UI.UISystem.painterAttached = true;
         Fonts = null;
         Current = this;
     }
@@ -385,6 +386,7 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         if (shotTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(shotTarget);
         if (worldTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(worldTarget);
+        Zorvane.Engine.UI.UISystem.painterAttached = false;
         Ui.Fonts?.Dispose();
         Ui.Dispose();
         World.Dispose();
