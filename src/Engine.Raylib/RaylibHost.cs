@@ -76,6 +76,7 @@ public sealed class RaylibHost : IDisposable
 
         EngineSetup.ResetEngine(Options.Seed);
         Zorvane.Engine.Input.Input.source = Input;
+        if (Options.LinePadPath != null) Input.LinePad = new LineGamepad(Options.LinePadPath) { log = line => Debug.LogWarning(line) };
         Screen.focused = true;
         UpdateScreenSize();
         ApplyFrameRateCap();
@@ -404,6 +405,7 @@ public sealed class RaylibHost : IDisposable
             if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = null;
         }
         if (ReferenceEquals(Zorvane.Engine.Input.Input.source, Input)) Zorvane.Engine.Input.Input.source = null;
+        Input.LinePad?.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         if (ReferenceEquals(Current, this)) Current = null;
     }
