@@ -18,7 +18,7 @@ public static class EngineRuntime
     static readonly List<Behaviour> pendingStart = new();
     static Behaviour[] buffer = new Behaviour[256];
 
-    struct DelayedDestroy { public EngineObject target; public float due; }
+    struct DelayedDestroy { public EngineObject target; public double due; }
     static readonly List<DelayedDestroy> delayedDestroys = new();
     static readonly List<EngineObject> destroyQueue = new();
 
@@ -175,7 +175,7 @@ public static class EngineRuntime
     internal static void Destroy(EngineObject obj, float delay)
     {
         if (obj is null || obj.destroyed) return;
-        if (delay > 0f) delayedDestroys.Add(new DelayedDestroy { target = obj, due = Time.time + delay });
+        if (delay > 0f) delayedDestroys.Add(new DelayedDestroy { target = obj, due = Time.timeAsDouble + delay });
         else if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
     }
 
@@ -184,7 +184,7 @@ public static class EngineRuntime
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].due <= Time.time)
+            if (delayedDestroys[i].due <= Time.timeAsDouble)
             {
                 var t = delayedDestroys[i].target;
                 delayedDestroys.RemoveAt(i);

@@ -38,9 +38,9 @@ public partial class ADSController : Behaviour
         if (!handled) callback?.Invoke(false);
     }
 
-    partial void ShowInterstitialNow(ref bool shown);
-    partial void RequestInterstitialNow(bool autoShow);
-    partial void RequestRewardNow(bool autoShow, Action<bool> callback, ref bool handled);
+    private partial void ShowInterstitialNow(ref bool shown);
+    private partial void RequestInterstitialNow(bool autoShow);
+    private partial void RequestRewardNow(bool autoShow, Action<bool> callback, ref bool handled);
 
     void ShowInterstitialCore()
     {

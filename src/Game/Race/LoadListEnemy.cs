@@ -16,5 +16,5 @@ public partial class LoadListEnemy : Behaviour
         StartLoading();
     }
 
-    partial void StartLoading();
+    private partial void StartLoading();
 }

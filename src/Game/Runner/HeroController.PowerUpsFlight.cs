@@ -120,7 +120,7 @@ public partial class HeroController
         RemoveEffectItemFly();
     }
 
-    partial void EndFlightItem()
+    private partial void EndFlightItem()
     {
         if (Modules.useJumper) RemoveJumperItem(true);
         else if (Modules.useRocket) RemoveRocketItem(true);
@@ -155,7 +155,7 @@ public partial class HeroController
 
     // ---------------------------------------------------------------- hoverboard
 
-    partial void UseSkisCore()
+    private partial void UseSkisCore()
     {
         if (Modules.statusGame != StatusGame.play || Modules.useBonus || !CheckAniAllowSkis() || Modules.totalSkis < 1) return;
         if (Modules.gameGuide == "YES")
@@ -240,7 +240,7 @@ public partial class HeroController
 
     // ---------------------------------------------------------------- revival
 
-    partial void ResetItemUseCore()
+    private partial void ResetItemUseCore()
     {
         ParkSkis();
         foreach (var name in reviveModels) Modules.RemoveModelUseItem(gameObject, name);

@@ -368,7 +368,7 @@ public partial class TerrainController : Behaviour
     }
 
     /// <summary>The rival check while the rival panel shows; the online race fills it in.</summary>
-    partial void CheckRivalPassed();
+    private partial void CheckRivalPassed();
 
     void CheckRival() => CheckRivalPassed();
 }

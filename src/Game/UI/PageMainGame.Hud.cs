@@ -27,8 +27,8 @@ public partial class PageMainGame
     }
 
     /// <summary>The strips' progress texts, drawn by the missions code.</summary>
-    partial void RedrawMissions();
-    partial void RedrawChallenge();
+    private partial void RedrawMissions();
+    private partial void RedrawChallenge();
 
     public void AudoHideChallenge() => DialogBox.Hide(panelChallenge);
 
@@ -95,7 +95,7 @@ public partial class PageMainGame
     }
 
     /// <summary>A picture's lower-left corner of at most 128 × 128 pixels, for the social-network kit to provide.</summary>
-    partial void DecodeAvatar(byte[] bytes, ref Sprite picture);
+    private partial void DecodeAvatar(byte[] bytes, ref Sprite picture);
 
     public void UpdateKeys()
     {

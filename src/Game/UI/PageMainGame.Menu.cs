@@ -214,5 +214,5 @@ public partial class PageMainGame
     }
 
     /// <summary>Builds the selected hero and its hoverboard on the menu's stretch of track at the given height.</summary>
-    partial void CreateHero(float height);
+    private partial void CreateHero(float height);
 }

@@ -1,0 +1,56 @@
+// The seams whose feature is not built yet, and only those: each body keeps the game's behaviour without the
+// feature (nothing loads, nothing shows, a rewarded video is "not watched"). Every seam is declared with an
+// access modifier, so the compiler demands a body; whoever builds a feature moves its body into the feature's own
+// file and deletes the entry here. When every feature exists this file is gone.
+
+namespace Zorvane.Game.Track
+{
+    public partial class TerrainController
+    {
+        // Online play: the rival check while the rival panel shows.
+        private partial void CheckRivalPassed() { }
+    }
+}
+
+namespace Zorvane.Game.Race
+{
+    public partial class LoadListEnemy
+    {
+        // Online play: loading the rivals to beat.
+        private partial void StartLoading() { }
+    }
+}
+
+namespace Zorvane.Game.UI
+{
+    public partial class PageMainGame
+    {
+        // Online play (the day's mission and challenge): the strips' progress texts.
+        private partial void RedrawMissions() { }
+        private partial void RedrawChallenge() { }
+
+        // Online play (the one picture loader): a rival's picture.
+        private partial void DecodeAvatar(byte[] bytes, ref Sprite picture) { }
+    }
+
+    // Spending and after the run: the pages' start.
+    public partial class PageAchievement
+    {
+        // Online play (the one picture loader): a results-board row's picture, kept in its slot and shown in the
+        // row's image unless the row is gone by then.
+        private partial void LoadAvatarCore(Image target, string url, List<Sprite> slots, int slot) { }
+    }
+    public partial class PageHighScore { private partial void CallStartCore() { } }
+    public partial class PageOpenMysteryBox { private partial void CallStartCore() { } }
+}
+
+namespace Zorvane.Game.Progress
+{
+    public partial class ADSController
+    {
+        // Free rewards: the advert kit.
+        private partial void ShowInterstitialNow(ref bool shown) { }
+        private partial void RequestInterstitialNow(bool autoShow) { }
+        private partial void RequestRewardNow(bool autoShow, Action<bool> callback, ref bool handled) { }
+    }
+}
