@@ -40,8 +40,6 @@ namespace Zorvane.Game.UI
         // row's image unless the row is gone by then.
         private partial void LoadAvatarCore(Image target, string url, List<Sprite> slots, int slot) { }
     }
-    public partial class PageHighScore { private partial void CallStartCore() { } }
-    public partial class PageOpenMysteryBox { private partial void CallStartCore() { } }
 }
 
 namespace Zorvane.Game.Progress

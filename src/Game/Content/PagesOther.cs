@@ -50,7 +50,7 @@ public static class PagesOther
     }
 
     /// <summary>Home, play and ranking along the bottom; the play button plays its own sound.</summary>
-    public static Text BottomButtons(Transform parent, Action home, Action play, Action rank)
+    public static Text BottomButtons(Transform parent, Action home, Action play, Action rank, Sprite rankIcon = null)
     {
         UiBuild.Button("ButtonHome", parent, UiBuild.Bottom, new Vector2(-170, 48), new Vector2(110, 66), PagesMain.Orange, null, 26, home)
             .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), PagesIcons.Home));
@@ -58,7 +58,7 @@ public static class PagesOther
             .GetComponentInChildren<Text>(true);
         if (rank != null)
             UiBuild.Button("ButtonRank", parent, UiBuild.Bottom, new Vector2(170, 48), new Vector2(110, 66), PagesMain.Blue, null, 26, rank)
-                .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), PagesIcons.Ranking));
+                .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), rankIcon ?? PagesIcons.Ranking));
         return playText;
     }
 

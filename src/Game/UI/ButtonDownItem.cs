@@ -102,8 +102,12 @@ public class ButtonDownItem : Behaviour
         layoutEdit.preferredHeight += typeRun * stepRun;
         if (typeRun == 1 && pullUp && objParent != null)
         {
-            var p = objParent.transform.localPosition;
-            objParent.transform.localPosition = new Vector3(0f, p.Y + typeRun * stepRun, p.Z);
+            if (objParent.transform is RectTransform rt) rt.anchoredPosition = new Vector2(0f, rt.anchoredPosition.Y + typeRun * stepRun);
+            else
+            {
+                var p = objParent.transform.localPosition;
+                objParent.transform.localPosition = new Vector3(0f, p.Y + typeRun * stepRun, p.Z);
+            }
         }
     }
 }

@@ -98,6 +98,7 @@ public partial class PageAchievement : Behaviour
         {
             panelFBLogin?.SetActive(false);
             panelLoadingA?.SetActive(true);
+            panelLoadingA?.GetComponent<TextLoading>()?.CallStart();
         }
         else
         {
@@ -146,6 +147,7 @@ public partial class PageAchievement : Behaviour
     {
         if (loading == null) return;
         loading.SetActive(list == null);
+        if (list == null) loading.GetComponent<TextLoading>()?.CallStart();
     }
 
     // ------------------------------------------------------------------ score server
@@ -226,7 +228,9 @@ public partial class PageAchievement : Behaviour
             default: panelTopMultiplayer = panel; listAvatarMultiPlayer = pictures; break;
         }
         panel.transform.SetParent(parent != null ? parent.transform : transform, false);
-        panel.transform.localPosition = point;
+        // A rect is placed from its anchors, as the list panels are laid out in their areas.
+        if (panel.transform is RectTransform rt) rt.anchoredPosition = new Vector2(point.X, point.Y);
+        else panel.transform.localPosition = point;
         loading?.SetActive(false);
     }
 

@@ -7,6 +7,9 @@ namespace Zorvane.Game.Tests.Pages;
 
 public class ShopTests : MainSceneFixture
 {
+    // One physics step a frame, so step counts are exact.
+    public ShopTests() => host.FrameTime = Time.fixedDeltaTime;
+
     PageShopItems OpenShop()
     {
         page.ButtonShopClick();
@@ -60,7 +63,7 @@ public class ShopTests : MainSceneFixture
     }
 
     [Theory]
-    [InlineData(0, 1000)] [InlineData(3, 4000)] [InlineData(8, 128000)] [InlineData(9, 256000)] [InlineData(10, 256000)]
+    [InlineData(0, 500)] [InlineData(3, 4000)] [InlineData(8, 128000)] [InlineData(9, 256000)] [InlineData(10, 256000)]
     public void Prices_double_each_level_up_to_the_cap(int level, int price)
     {
         Modules.levelUpgradeCable = level;
