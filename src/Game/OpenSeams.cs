@@ -3,21 +3,15 @@
 // access modifier, so the compiler demands a body; whoever builds a feature moves its body into the feature's own
 // file and deletes the entry here. When every feature exists this file is gone.
 
-namespace Zorvane.Game.Track
+namespace Zorvane.Game.Online
 {
-    public partial class TerrainController
+    public partial class FacebookController
     {
-        // Online play: the rival check while the rival panel shows.
-        private partial void CheckRivalPassed() { }
-    }
-}
-
-namespace Zorvane.Game.Race
-{
-    public partial class LoadListEnemy
-    {
-        // Online play: loading the rivals to beat.
-        private partial void StartLoading() { }
+        // Social network: login state, the own score entry and the friends as rivals.
+        private partial void CheckLoggedIn(ref bool loggedIn) { }
+        private partial void CheckPostDone(ref bool done) { }
+        private partial void SyncOwnScoreNow() { }
+        private partial void LoadFriendRivalsNow() { }
     }
 }
 
@@ -25,12 +19,6 @@ namespace Zorvane.Game.UI
 {
     public partial class PageMainGame
     {
-        // Online play (the day's mission and challenge): the strips' progress texts.
-        private partial void RedrawMissions() { }
-        private partial void RedrawChallenge() { }
-
-        // Online play (the one picture loader): a rival's picture.
-        private partial void DecodeAvatar(byte[] bytes, ref Sprite picture) { }
     }
 
     // Spending and after the run: the pages' start.

@@ -9,10 +9,12 @@ public sealed class CommandLine
     public int Seed = Environment.TickCount & 0x7fffffff;
     public bool SeedGiven;
     public bool Headless;
+    public bool SkipGuide;
     public string Record;
     public string Replay;
     public string ScoreServer;
     public int Width = 480, Height = 800;
+    public bool SizeGiven;
     public bool Help;
     public string Error;
 
@@ -27,12 +29,15 @@ public sealed class CommandLine
           --frames N             quit after N frames
           --screenshot FILE      write a PNG of the last frame when quitting (F12 writes one at any time)
           --seed N               seed the random numbers, so a run can be replayed
+          --skip-guide           start as if the guided first run were done (for scripts)
           --headless             run the game loop with no window and no sound, as fast as it can,
                                  and print frames per second at the end
           --record FILE          write the run's inputs to FILE (first line "seed N")
           --replay FILE          play a recorded run back through the same input handlers
           --score-server URL     use this score server instead of starting one on the loopback address
-          --size WxH             window size in pixels (default 480x800)
+          --size WxH             window size in pixels (default 480x800, or the size it had when last closed)
+
+        keys: F11 or Alt+Enter switch full screen; F12 writes a screenshot to the data folder
 
         environment: ZORVANE_SCORE_SERVER, ZORVANE_WEB_BASE, ZORVANE_PRIVACY_URL, ZORVANE_SCRAMBLE_KEY
         """;
@@ -63,10 +68,12 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Next(); break;
                 case "--seed": c.Seed = NextInt(); c.SeedGiven = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--skip-guide": c.SkipGuide = true; break;
                 case "--record": c.Record = Next(); break;
                 case "--replay": c.Replay = Next(); break;
                 case "--score-server": c.ScoreServer = Next(); break;
                 case "--size":
+                    c.SizeGiven = true;
                     var s = Next()?.Split('x');
                     if (s == null || s.Length != 2 || !int.TryParse(s[0], out c.Width) || !int.TryParse(s[1], out c.Height))
                         c.Error = "--size needs WIDTHxHEIGHT";

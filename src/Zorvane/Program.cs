@@ -22,7 +22,15 @@ if (options.Error != null)
 
 GameConfig.ApplyEnvironment();
 if (!string.IsNullOrEmpty(options.ScoreServer)) GameConfig.scoreServerBaseUrl = options.ScoreServer.TrimEnd('/');
-var dataDir = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure();
+// The folder is this game's alone while it runs; a second copy on it would overwrite the first one's progress.
+Zorvane.Engine.Platform.DataFolderLock folderLock;
+try { folderLock = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Claim(); }
+catch (Zorvane.Engine.Platform.DataFolderException e)
+{
+    Console.Error.WriteLine("Zorvane: " + e.Message);
+    return 3;
+}
+var dataDir = folderLock.Path;
 
 // With no server configured, the game brings its own on the loopback address so online features work offline.
 EmbeddedScoreServer server = null;
@@ -51,6 +59,12 @@ if (options.Replay != null)
     replay.Begin();
 }
 if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
+GameConfig.skipGuide = options.SkipGuide;
+
+// A terminal's Ctrl+C or the session's SIGTERM ends the game as the window's close button does: at the end of
+// the frame, with the store flushed, the summary line printed and a recording written out.
+using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
 
 try
 {
@@ -61,6 +75,15 @@ try
 finally
 {
     server?.Dispose();
+    // The store's last writes land before the folder is given up to another game.
+    GameStartup.Shutdown();
+    folderLock.Dispose();
+}
+
+static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+{
+    context.Cancel = true;
+    Zorvane.Engine.Platform.Application.Quit();
 }
 
 static int RunWindow(CommandLine options, string dataDir)
@@ -89,6 +112,7 @@ static int RunWindow(CommandLine options, string dataDir)
     }
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir);
+    host.RestoreWindow(keepSize: options.SizeGiven);
     GameStartup.Boot();
     host.Run();
     GameStartup.PrintRunSummary(Console.Out);

@@ -36,7 +36,8 @@ public static class Hoverboards
     {
         get
         {
-            if (templates != null) return templates;
+            // An engine reset destroys the old templates; a new engine gets new ones.
+            if (templates != null && templates.TrueForAll(t => EngineObject.Alive(t) != null)) return templates;
             templates = new List<GameObject>();
             looks = new List<SetupMeshHoverboard>();
             for (int i = 0; i < All.Length; i++)

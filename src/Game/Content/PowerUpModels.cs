@@ -18,7 +18,7 @@ public static class PowerUpModels
 
     static GameObject root;
 
-    static GameObject Templates => root ??= MakeRoot();
+    static GameObject Templates => root = EngineObject.Alive(root) ?? MakeRoot();
 
     static GameObject MakeRoot()
     {
@@ -149,12 +149,12 @@ public static class PowerUpModels
     /// <summary>Hands the power-up templates to the main page, which publishes them for the run.</summary>
     public static void Fill(PageMainGame page)
     {
-        page.itemShoeLeft = shoeLeft ??= Shoe("L");
-        page.itemShoeRight = shoeRight ??= Shoe("R");
-        page.itemMagnet = magnet ??= Magnet();
-        page.itemRocket = rocket ??= Rocket();
-        page.itemCable = cable ??= Cable();
-        page.itemBalloon = balloon ??= BalloonRide();
+        page.itemShoeLeft = shoeLeft = EngineObject.Alive(shoeLeft) ?? Shoe("L");
+        page.itemShoeRight = shoeRight = EngineObject.Alive(shoeRight) ?? Shoe("R");
+        page.itemMagnet = magnet = EngineObject.Alive(magnet) ?? Magnet();
+        page.itemRocket = rocket = EngineObject.Alive(rocket) ?? Rocket();
+        page.itemCable = cable = EngineObject.Alive(cable) ?? Cable();
+        page.itemBalloon = balloon = EngineObject.Alive(balloon) ?? BalloonRide();
         // A character rides the chosen board; until the menu sets it, the first of the catalogue.
         var board = Hoverboards.Templates[0];
         foreach (var template in Modules.listHeroUse)

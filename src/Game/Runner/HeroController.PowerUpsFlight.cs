@@ -160,7 +160,7 @@ public partial class HeroController
         if (Modules.statusGame != StatusGame.play || Modules.useBonus || !CheckAniAllowSkis() || Modules.totalSkis < 1) return;
         if (Modules.gameGuide == "YES")
         {
-            if (Modules.stepGuide != 4 && Modules.stepGuide != 5) return;
+            if (!GameGuide.Accepts(4) && !GameGuide.Accepts(5)) return;
             GameGuide.Advance(4);
         }
         Modules.PlayAudioClipFree(Modules.audioUpSkis);
@@ -224,6 +224,8 @@ public partial class HeroController
     protected override void OnDestroy()
     {
         if (skisParking != null) Destroy(skisParking);
+        // A gate's view point stands in the world, not under the hero.
+        if (itemCamera != null) Destroy(itemCamera);
     }
 
     public void RemoveSkisItem(bool setAni)

@@ -99,8 +99,8 @@ public partial class PageMainGame
         if (buttonPause != null)
         {
             var status = buttonPause.GetComponent<ButtonStatus>();
-            if (Modules.startViewOnline) { if (status != null) status.Disable(); else buttonPause.interactable = false; }
-            else { if (status != null) status.Enable(); else buttonPause.interactable = true; }
+            // A race may be paused too; leaving it from the pause menu counts as a fail.
+            if (status != null) status.Enable(); else buttonPause.interactable = true;
         }
         CreateButtonItemBuys();
         SetupCharacterPlay();
@@ -110,17 +110,8 @@ public partial class PageMainGame
 
         if (Modules.gameGuide == "YES")
         {
-            if (Modules.startViewOnline)
-            {
-                Modules.gameGuide = "NO";
-                return;
-            }
-            Modules.SetAllowHoverbike(false);
-            if (panelGameGuide != null)
-            {
-                panelGameGuide.SetActive(true);
-                LangText.Set(panelGameGuide.transform.Find("TextGuide")?.GetComponent<Text>(), AllLanguages.playSwipeLeft);
-            }
+            GameGuide.ShowAtRunStart();
+            if (!GameGuide.Active) return;
             // The chaser stays far and hidden while the guide runs.
             Modules.distanceEnemy = 2;
         }

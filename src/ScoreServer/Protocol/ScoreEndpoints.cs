@@ -46,6 +46,8 @@ public static class ScoreEndpoints
             + "<img src=\"/Others/Icons/IconQuillotte.png\" alt=\"\" width=\"128\" height=\"128\"><h1>Zorvane</h1>"
             + "<p>Run the three lanes, dodge the trains, race the world.</p></body></html>",
             "text/html; charset=utf-8"));
+        app.MapGet(Content.PrivacyPage.Path, (HttpContext c) =>
+            Results.Content(Content.PrivacyPage.Html(c.Request.Query["lang"]), "text/html; charset=utf-8"));
         app.MapGet("/health", Health);
     }
 
@@ -89,7 +91,9 @@ public static class ScoreEndpoints
         }
         try
         {
-            await store.PostAsync(post, ctx.RequestAborted);
+            // A repeat of a post already stored (its "Done" was lost on the way) gets "Done" again, counted once.
+            if (!await store.PostAsync(post, ctx.RequestAborted))
+                logger.LogDebug("post repeated: counted once");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {

@@ -89,6 +89,44 @@ public class SaveMeTests : MainPageFixture
         Assert.Equal(0, SoundsPlaying);
     }
 
+    [Theory]
+    [InlineData(0)]   // the bonus still owed: ending the run would open the bonus dialog
+    [InlineData(1)]
+    public void A_paid_revive_holds_against_a_tap_beside_the_closing_dialog_and_a_late_end_of_run(int bonusFirst)
+    {
+        Modules.bonusFirst = bonusFirst;
+        Modules.totalKey = 3;
+        var saveMe = OpenSaveMe();
+        host.Step(10);
+        saveMe.ButtonSaveMeClick();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.True(page.mesSaveMeBox.activeSelf);      // still closing
+        page.mesSaveMeBox.transform.Find("Dim").GetComponent<Button>().Press();
+        saveMe.PanelOutsideClick();
+        MessageSaveMe.EndRunNow();                      // what the buy-keys dialog's cancel would call
+        host.Step(200);                                 // past the whole countdown the revived dialog would have had
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(2, Modules.totalKey);
+        Assert.False(page.containAchievement.activeSelf);
+        Assert.False(page.bonusFirstBox.activeSelf);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_offer_neither_ends_the_run_nor_pauses_it()
+    {
+        Modules.bonusFirst = 1;
+        var saveMe = OpenSaveMe();
+        host.Step(10);
+        int left = saveMe.stepsLeft;
+        PressBack();
+        Assert.True(page.mesSaveMeBox.activeSelf);
+        Assert.True(saveMe.counting);
+        Assert.Equal(left - 1, saveMe.stepsLeft);      // the countdown goes on
+        Assert.False(page.mesPauseGame.activeSelf);
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+        Assert.False(page.containAchievement.activeSelf);
+    }
+
     [Fact]
     public void The_first_run_bonus_comes_once_before_the_end_of_the_first_run()
     {
