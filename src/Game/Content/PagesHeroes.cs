@@ -23,13 +23,13 @@ public static class PagesHeroes
             () => heroes.ButtonBuySkisClick(true), clickSound: false).GetComponentInChildren<Text>(true);
 
         // The large model's view: the model stands on the left, the description on the right.
-        var show = UiBuild.Rect("ShowModel", page, UiBuild.Top, new Vector2(0, -300), new Vector2(480, 340));
+        var show = UiBuild.Rect("ShowModel", page, UiBuild.Top, new Vector2(0, -290), new Vector2(480, 300));
         show.AddComponent<ModelView>().fieldOfView = 28f;
         heroes.parentShow = show;
-        heroes.pointShowHero = new Vector3(-95, -150, 0);
-        heroes.scaleShowHero = new Vector3(140, 140, 140);
-        heroes.pointShowSkis = new Vector3(-95, -115, 0);
-        heroes.scaleShowSkis = new Vector3(118, 118, 118);
+        heroes.pointShowHero = new Vector3(-95, -138, 0);
+        heroes.scaleShowHero = new Vector3(128, 128, 128);
+        heroes.pointShowSkis = new Vector3(-95, -100, 0);
+        heroes.scaleShowSkis = new Vector3(108, 108, 108);
 
         heroes.panelBuyHero = Tab("PanelBuyHero", page, heroes, true, out heroes.textCharactersB, out heroes.textNoteHero,
             out heroes.textValueHero, out heroes.iconHeroSale, out heroes.contentHero, out heroes.itemTempHero, heroes.ButtonCoinHeroClick);
@@ -68,16 +68,16 @@ public static class PagesHeroes
     {
         var tab = UiBuild.Fill(name, page);
         caption = UiBuild.OutlinedLabel("TextCaption", tab.transform, UiBuild.Top, new Vector2(0, -150), new Vector2(440, 40), "", 26, PagesMain.Yellow);
-        note = UiBuild.Label("TextNote", tab.transform, UiBuild.Top, new Vector2(120, -300), new Vector2(220, 230), "", 18, Color.white, TextAnchor.MiddleLeft);
+        note = UiBuild.Label("TextNote", tab.transform, UiBuild.Top, new Vector2(120, -290), new Vector2(220, 220), "", 18, Color.white, TextAnchor.MiddleLeft);
         note.horizontalOverflow = HorizontalWrapMode.Wrap;
         note.resizeTextForBestFit = true;
         note.resizeTextMinSize = 11;
         note.resizeTextMaxSize = 18;
         sale = UiBuild.Icon("IconSale", tab.transform, UiBuild.Top, new Vector2(-200, -180), new Vector2(56, 56), null, new Color(1, 1, 1, 0));
-        var button = UiBuild.Button("ButtonCoin", tab.transform, UiBuild.Top, new Vector2(0, -500), new Vector2(230, 60), PagesMain.Green, "", 26, buy, clickSound: false);
+        var button = UiBuild.Button("ButtonCoin", tab.transform, UiBuild.Top, new Vector2(0, -474), new Vector2(230, 60), PagesMain.Green, "", 26, buy, clickSound: false);
         price = button.GetComponentInChildren<Text>(true);
 
-        var view = UiBuild.Rect("ScrollList", tab.transform, UiBuild.Bottom, new Vector2(0, 186), new Vector2(ListWidth, EntryHeight + 12));
+        var view = UiBuild.Rect("ScrollList", tab.transform, UiBuild.Bottom, new Vector2(0, 206), new Vector2(ListWidth, EntryHeight + 12));
         view.AddComponent<Image>().color = new Color(0, 0, 0, 0.25f);
         view.AddComponent<RectMask2D>();
         var scroll = view.AddComponent<ScrollRect>();

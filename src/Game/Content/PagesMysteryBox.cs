@@ -15,7 +15,7 @@ public static class PagesMysteryBox
 
     public static GameObject Build(Transform canvas)
     {
-        var box = PagesOther.Container<PageOpenMysteryBox>("ContainOpenBox", canvas, out var root, new Color(0.12f, 0.08f, 0.3f, 0.97f));
+        var box = PagesOther.Container<PageOpenMysteryBox>("ContainOpenBox", canvas, out var root, Color.Hex("#301060"));
         var page = box.transform;
         // The tap area first, so the labels drawn over it let the pointer through to it.
         var tap = UiBuild.Button("TapScene", page, UiBuild.Center, Vector2.Zero, new Vector2(480, 800), new Color(0, 0, 0, 0.01f), null, 20, box.TapScene, clickSound: false);

@@ -49,18 +49,23 @@ public static class PagesOther
         }
     }
 
-    /// <summary>Home, play and ranking along the bottom; the play button plays its own sound.</summary>
+    /// <summary>
+    /// Play, home and a third page along the bottom, home in the middle as on every page shown instead of the
+    /// main page; the play button plays its own sound.
+    /// </summary>
     public static Text BottomButtons(Transform parent, Action home, Action play, Action rank, Sprite rankIcon = null)
     {
-        UiBuild.Button("ButtonHome", parent, UiBuild.Bottom, new Vector2(-170, 48), new Vector2(110, 66), PagesMain.Orange, null, 26, home)
-            .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), PagesIcons.Home));
-        var playText = UiBuild.Button("ButtonPlay", parent, UiBuild.Bottom, new Vector2(0, 48), new Vector2(200, 74), PagesMain.Green, "", 34, play, clickSound: false)
+        var playText = UiBuild.Button("ButtonPlay", parent, UiBuild.Bottom, new Vector2(-160, 90), new Vector2(140, 66), PagesMain.Green, "", 30, play, clickSound: false)
             .GetComponentInChildren<Text>(true);
+        UiBuild.Button("ButtonHome", parent, UiBuild.Bottom, new Vector2(0, 90), new Vector2(150, 66), PagesMain.Orange, null, 26, home)
+            .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), PagesIcons.Home));
         if (rank != null)
-            UiBuild.Button("ButtonRank", parent, UiBuild.Bottom, new Vector2(170, 48), new Vector2(110, 66), PagesMain.Blue, null, 26, rank)
+            UiBuild.Button("ButtonRank", parent, UiBuild.Bottom, new Vector2(160, 90), new Vector2(140, 66), Purple, null, 26, rank)
                 .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), rankIcon ?? PagesIcons.Ranking));
         return playText;
     }
+
+    static readonly Color Purple = Color.Hex("#7A4FD0");
 
     static void Let(this Transform t, Action<Transform> a) => a(t);
 }

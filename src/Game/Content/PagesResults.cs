@@ -9,7 +9,7 @@ namespace Zorvane.Game.Content;
 /// </summary>
 public static class PagesResults
 {
-    const float BoardWidth = 450f, BoardHeight = 300f, RowHeight = 44f;
+    const float BoardWidth = 450f, BoardHeight = 200f, RowHeight = 40f;
 
     public static GameObject Build(Transform canvas)
     {
@@ -66,9 +66,9 @@ public static class PagesResults
         results.parentListFriend = Area(page, "AreaFriend", PagesMain.Blue, out results.textTopFriendB, out results.textTopFriendC);
         results.panelLoadingA = Loading(results.parentListFriend.transform, out results.textLoadingA);
         FriendsRow(results, results.parentListFriend.transform);
-        var login = UiBuild.Rect("PanelFBLogin", results.parentListFriend.transform, UiBuild.Center, new Vector2(0, -40), new Vector2(400, 150));
+        var login = UiBuild.Rect("PanelFBLogin", results.parentListFriend.transform, UiBuild.Center, new Vector2(0, -36), new Vector2(400, 130));
         results.textNoteBonus = UiBuild.Label("TextNoteBonus", login.transform, UiBuild.Top, new Vector2(0, -24), new Vector2(400, 40), "", 20, PagesMain.Yellow);
-        results.textLoginFB = UiBuild.Button("ButtonLogin", login.transform, UiBuild.Center, new Vector2(0, -20), new Vector2(280, 56), Color.Hex("#3B5998"), "", 22,
+        results.textLoginFB = UiBuild.Button("ButtonLogin", login.transform, UiBuild.Center, new Vector2(0, -24), new Vector2(280, 56), Color.Hex("#3B5998"), "", 22,
             results.ButtonLoginFacebook).GetComponentInChildren<Text>(true);
         results.panelFBLogin = login;
         results.listTempFriend = List("ListFriend", templates.transform);
@@ -94,7 +94,7 @@ public static class PagesResults
 
     static GameObject Area(Transform page, string name, Color color, out Text title, out Text subtitle)
     {
-        var area = UiBuild.Backdrop(name, page, UiBuild.Top, new Vector2(0, -570), new Vector2(BoardWidth + 10, BoardHeight + 50), new Color(0, 0, 0, 0.25f)).gameObject;
+        var area = UiBuild.Backdrop(name, page, UiBuild.Top, new Vector2(0, -520), new Vector2(BoardWidth + 10, BoardHeight + 50), new Color(0, 0, 0, 0.25f)).gameObject;
         var head = UiBuild.Backdrop("Title", area.transform, UiBuild.Top, new Vector2(0, -18), new Vector2(BoardWidth, 34), color);
         title = UiBuild.Label("TextTitle", head.transform, UiBuild.Center, new Vector2(-60, 0), new Vector2(300, 32), "", 20, Color.white);
         // The second caption names the board again at its foot, where the list ends.
@@ -153,7 +153,7 @@ public static class PagesResults
 
     public static GameObject BuildHighScore(Transform canvas)
     {
-        var high = PagesOther.Container<PageHighScore>("ContainHighScore", canvas, out var root, new Color(0.1f, 0.12f, 0.35f, 0.97f));
+        var high = PagesOther.Container<PageHighScore>("ContainHighScore", canvas, out var root, Color.Hex("#4A2A8A"));
         var page = high.transform;
         var tap = UiBuild.Button("TapToContinue", page, UiBuild.Center, Vector2.Zero, new Vector2(480, 800), new Color(0, 0, 0, 0.01f), null, 20, high.TapToContinue, clickSound: false);
         tap.transition = Selectable.Transition.None;

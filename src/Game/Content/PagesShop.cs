@@ -23,7 +23,7 @@ public static class PagesShop
         shop.textBuyItemA = tabItems.GetComponentInChildren<Text>(true);
 
         // The upgrades tab lies under the single-use tab, which shows over it when chosen.
-        var upgrades = UiBuild.Fill("PanelUpgrades", page, 0, 110, 0, 130);
+        var upgrades = UiBuild.Fill("PanelUpgrades", page, 0, 140, 0, 130);
         shop.panelUpgrades = upgrades;
         shop.textUpgradeB = Caption(upgrades.transform, PagesMain.Blue);
         var scroll = Scroll(upgrades.transform, out var content);
@@ -43,7 +43,7 @@ public static class PagesShop
         (shop.textHoverbike, shop.textHoverbikeNote) = (names[4], notes[4]);
         (shop.textHoverboardU, shop.textHoverboardUNote) = (names[5], notes[5]);
 
-        var items = UiBuild.Fill("PanelBuyItem", page, 0, 110, 0, 130);
+        var items = UiBuild.Fill("PanelBuyItem", page, 0, 140, 0, 130);
         items.AddComponent<Image>().color = new Color(0.09f, 0.14f, 0.3f, 1f);
         items.SetActive(false);
         shop.panelBuyItem = items;
