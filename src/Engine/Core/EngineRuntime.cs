@@ -33,6 +33,11 @@ public static class EngineRuntime
 
     internal static void RaiseParentChanged(Transform t, Transform oldParent) => ParentChanged?.Invoke(t, oldParent);
 
+    /// <summary>The frame systems in the order they run each frame, after LateUpdate.</summary>
+    public static IReadOnlyList<IFrameSystem> FrameSystems => frameSystems;
+    /// <summary>The systems run in each physics step, after FixedUpdate.</summary>
+    public static IReadOnlyList<IFixedStepSystem> FixedSystems => fixedSystems;
+
     public static void AddFixedSystem(IFixedStepSystem s) { if (!fixedSystems.Contains(s)) fixedSystems.Add(s); }
     public static void AddFrameSystem(IFrameSystem s) { if (!frameSystems.Contains(s)) frameSystems.Add(s); }
     public static T GetSystem<T>() where T : class

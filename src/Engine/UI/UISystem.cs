@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Zorvane.Engine.Core;
-using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Rendering;
 
 namespace Zorvane.Engine.UI;
@@ -30,15 +28,16 @@ public static class UISystem
     /// <summary>What the canvases showed at the end of the last frame; the window host draws it.</summary>
     public static UIDrawList drawList { get; private set; } = new();
 
+    /// <summary>
+    /// Whether a host paints the draw list. Without a painter (headless) the frame still lays the canvases out,
+    /// so game code reads the same rectangles, but builds no draw list; pointer targets are found when asked.
+    /// </summary>
+    public static bool painterAttached;
+
     public static IReadOnlyList<Canvas> activeCanvases => canvases;
 
-    // The engine installs its systems through EngineSetup; the UI joins that list as soon as the assembly loads.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-    internal static void Register() => EngineSetup.Installers.Add(Install);
-#pragma warning restore CA2255
-
-    static void Install()
+    /// <summary>An empty UI; the engine setup calls it on every reset and runs the layout pass last in the frame.</summary>
+    internal static IFrameSystem Install()
     {
         canvases.Clear(); roots.Clear(); hits.Clear();
         nextSequence = 0;
@@ -48,12 +47,18 @@ public static class UISystem
         Selectable.all.Clear();
         EventSystem.ResetStatics();
         BackKey.Reset();
-        EngineRuntime.AddFrameSystem(new FrameSystem());
+        UINavigation.Reset();
+        return new FrameSystem();
     }
 
     sealed class FrameSystem : IFrameSystem
     {
-        public void FrameStep(float scaledDt, float unscaledDt) => Refresh(true);
+        public void FrameStep(float scaledDt, float unscaledDt)
+        {
+            UINavigation.Step();
+            if (painterAttached) Refresh(true);
+            else LayOut();
+        }
     }
 
     internal static void RegisterCanvas(Canvas c)
@@ -75,17 +80,7 @@ public static class UISystem
     public static void Refresh(bool draw)
     {
         refreshedFrame = Time.frameCount;
-        var size = UIScale.canvasSize;
-        SortRoots();
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var rt = roots[i].rectTransform;
-            if (rt == null) continue;
-            rt.SetRootPlacement(size);
-            Layout(rt, 0, true);
-            Layout(rt, 1, true);
-        }
-        Selectable.UpdateAllVisuals();
+        var size = LayOut();
         hits.Clear();
         if (draw)
         {
@@ -99,6 +94,23 @@ public static class UISystem
             var rt = roots[i].rectTransform;
             if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
         }
+        if (draw) UINavigation.Emit(drawList);
+    }
+
+    static Vector2 LayOut()
+    {
+        var size = UIScale.canvasSize;
+        SortRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var rt = roots[i].rectTransform;
+            if (rt == null) continue;
+            rt.SetRootPlacement(size);
+            Layout(rt, 0, true);
+            Layout(rt, 1, true);
+        }
+        Selectable.UpdateAllVisuals();
+        return size;
     }
 
     static void SortRoots()

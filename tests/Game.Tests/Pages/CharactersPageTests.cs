@@ -132,7 +132,13 @@ public class CharactersPageTests : PageFixture
             var spin = e.GetChild(1).GetComponent<Zorvane.Game.Effects.RotateZModels>();
             Assert.Equal(e.GetComponent<ChangeImageClick>().codeObject == "009", spin.startStatus);
         }
+        // Drawn, each in its own entry: the window's draw list has one model command per entry, claiming its renderers.
+        UISystem.Refresh(true);
         Assert.All(entries, e => Assert.NotEmpty(e.GetComponent<ModelView>().drawnRenderers));
+        var models = new List<ModelView>();
+        for (int i = 0; i < UISystem.drawList.count; i++)
+            if (UISystem.drawList.commands[i].kind == UIDrawKind.Model) models.Add(UISystem.drawList.commands[i].model);
+        Assert.Subset(models.ToHashSet(), entries.Select(e => e.GetComponent<ModelView>()).ToHashSet());
     }
 
     [Fact]

@@ -152,3 +152,31 @@ public class SaveMeTests : MainPageFixture
         Assert.Single(Modules.listSkisUnlock, "002");
     }
 }
+
+public class SaveMePriceTests : MainPageFixture
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 8)]
+    [InlineData(20, 1 << 20)]
+    [InlineData(31, 1 << 20)]       // a shifted int would be negative here
+    [InlineData(32, 1 << 20)]       // and 1 again here
+    [InlineData(1000, 1 << 20)]
+    public void The_price_doubles_up_to_a_cap_and_never_goes_negative_or_wraps(int timeSaveMe, int price)
+    {
+        Modules.timeSaveMe = timeSaveMe;
+        Assert.Equal(price, Modules.SaveMeCost());
+    }
+
+    [Fact]
+    public void After_many_revives_the_next_is_refused_with_too_few_keys_and_no_key_is_taken()
+    {
+        StartRun();
+        Modules.statusGame = StatusGame.over;
+        Modules.timeSaveMe = 31;
+        Modules.totalKey = 5;
+        Assert.False(Modules.HandleReborn());
+        Assert.Equal(5, Modules.totalKey);
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+    }
+}
