@@ -132,13 +132,16 @@ public class CharactersPageTests : PageFixture
             var spin = e.GetChild(1).GetComponent<Zorvane.Game.Effects.RotateZModels>();
             Assert.Equal(e.GetComponent<ChangeImageClick>().codeObject == "009", spin.startStatus);
         }
-        // Drawn, each in its own entry: the window's draw list has one model command per entry, claiming its renderers.
+        // Drawn, each in its own entry: the window's draw list has a model command for each entry in view (the
+        // chosen one among them, scrolled into view), and every entry's view claims its model's renderers.
         UISystem.Refresh(true);
         Assert.All(entries, e => Assert.NotEmpty(e.GetComponent<ModelView>().drawnRenderers));
         var models = new List<ModelView>();
         for (int i = 0; i < UISystem.drawList.count; i++)
             if (UISystem.drawList.commands[i].kind == UIDrawKind.Model) models.Add(UISystem.drawList.commands[i].model);
-        Assert.Subset(models.ToHashSet(), entries.Select(e => e.GetComponent<ModelView>()).ToHashSet());
+        var views = entries.Select(e => e.GetComponent<ModelView>()).ToList();
+        Assert.Contains(views[8], models);
+        Assert.InRange(models.Count(views.Contains), 3, 5);
     }
 
     [Fact]
