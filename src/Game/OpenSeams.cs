@@ -20,14 +20,6 @@ namespace Zorvane.Game.UI
     public partial class PageMainGame
     {
     }
-
-    // Spending and after the run: the pages' start.
-    public partial class PageAchievement
-    {
-        // Online play (the one picture loader): a results-board row's picture, kept in its slot and shown in the
-        // row's image unless the row is gone by then.
-        private partial void LoadAvatarCore(Image target, string url, List<Sprite> slots, int slot) { }
-    }
 }
 
 namespace Zorvane.Game.Progress

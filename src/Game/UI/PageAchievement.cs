@@ -118,8 +118,8 @@ public partial class PageAchievement : Behaviour
         PostScoreWorld();
     }
 
-    /// <summary>The social network is not part of the game yet: nobody is ever logged in.</summary>
-    static bool LoggedIn => Modules.fbID != "Null";
+    /// <summary>Whether the social network has the player logged in (never, until its kit exists).</summary>
+    bool LoggedIn => fbController != null && fbController.IsLoggedIn();
 
     void ShowHero(bool afterRun)
     {
@@ -247,7 +247,17 @@ public partial class PageAchievement : Behaviour
         LoadAvatarCore(target, url, slots, slot);
     }
 
-    private partial void LoadAvatarCore(Image target, string url, List<Sprite> slots, int slot);
+    void LoadAvatarCore(Image target, string url, List<Sprite> slots, int slot)
+        => StartCoroutine(WaitAvatar(PictureLoader.Load(url), target, slots, slot));
+
+    static IEnumerator WaitAvatar(PictureRequest request, Image target, List<Sprite> slots, int slot)
+    {
+        yield return ScoreClient.Wait(request);
+        if (request.Picture == null) yield break;
+        slots[slot] = request.Picture;
+        // A newer reply may have replaced the board meanwhile: its rows are gone.
+        if (EngineObject.Alive(target) != null) target.sprite = request.Picture;
+    }
 
     // ------------------------------------------------------------------ friends
 
