@@ -24,8 +24,20 @@ public static class SoundBank
     {
         "music" or "music-run" => InBackground("music-run", MusicLoops.RunFrames, MusicLoops.ComposeRun),
         "music-menu" => InBackground("music-menu", MusicLoops.MenuFrames, MusicLoops.ComposeMenu),
+        // A character's greeting on the characters page: a short rising call, pitched by its code.
+        _ when name.StartsWith("voice", StringComparison.Ordinal) => Greeting(name),
         _ => Effect(name),
     };
+
+    static AudioClip Greeting(string name)
+    {
+        int k = 0;
+        foreach (char ch in name) k = k * 31 + ch;
+        int root = 64 + Math.Abs(k) % 9;
+        var b = new float[Frames(0.7f)];
+        Arpeggio(b, new[] { root, root + 4, root + 7 }, 0.08f);
+        return ToClip(name, b, EffectPeak);
+    }
 
     /// <summary>
     /// A music loop composed on a worker while the game loads: the clip exists at once, silent, and its samples
