@@ -237,6 +237,14 @@ public sealed class RaylibHost : IDisposable
         return true;
     }
 
+    /// <summary>Draws the current state again and shows it, without running a frame (the render benchmark times it).</summary>
+    public void Redraw()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        DrawFrame(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
     /// <summary>Writes a PNG of the current state of the world and UI (between frames).</summary>
     public bool Screenshot(string path)
     {
