@@ -50,6 +50,7 @@ public class MessageSetting : Behaviour
         ShowVolumeBG();
         ShowVolumeAT();
         ShowReducedEffect();
+        Modules.UpdateSkyEffect();
         SetText(valueSkyEffect, OnOff(Modules.skyEffect));
         ShowCountryEnemy();
         ShowCurvedWorld();
@@ -88,7 +89,9 @@ public class MessageSetting : Behaviour
     public void ButtonReducedEffects()
     {
         Modules.reducedEffect = Modules.reducedEffect switch { 2 => 1, 1 => 0, _ => 2 };
+        Modules.UpdateSkyEffect();
         ShowReducedEffect();
+        SetText(valueSkyEffect, OnOff(Modules.skyEffect));
         Modules.SaveSettingValue();
         PlayButton();
     }
