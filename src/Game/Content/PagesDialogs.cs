@@ -33,9 +33,8 @@ public static class PagesDialogs
         page.bonusFirstBox = BonusFirst(page, canvas);
         page.missionsBox = Simple("MissionsBox", canvas, Lang.AllLanguages.menuTitleMissions, Lang.AllLanguages.menuNoMissions);
         page.challengeBox = Simple("ChallengeBox", canvas, Lang.AllLanguages.menuTitleChallenge, Lang.AllLanguages.menuNoChallenge);
-        // No free offer can be watched yet: the menu's key and hoverboard counters open a box that says so.
-        page.getKeysBox = Simple("GetKeysBox", canvas, Lang.AllLanguages.menuGetKeys, Lang.AllLanguages.menuWaitMoment);
-        page.getSkisBox = Simple("GetSkisBox", canvas, Lang.AllLanguages.menuGetHoverboard, Lang.AllLanguages.menuWaitMoment);
+        page.getKeysBox = FreeOffer<CooldownKey>("GetKeysBox", canvas, page.textKey, PagesIcons.Key);
+        page.getSkisBox = FreeOffer<CooldownSkis>("GetSkisBox", canvas, page.textSkis, PagesIcons.Hoverboard);
     }
 
     /// <summary>The dialog's open ("TriOpen", with its sound) and close ("TriClose", ending in DeactiveBox) on the "Box".</summary>
@@ -287,7 +286,33 @@ public static class PagesDialogs
         return root;
     }
 
-    /// <summary>A box with a title, a note and a close button (the missions and challenge lists and the free offers until they have their own).</summary>
+    /// <summary>A free-reward dialog: title, note, the bar of the wait with its status line, and the watch button.</summary>
+    static GameObject FreeOffer<T>(string name, Transform canvas, Text menuCounter, Sprite icon) where T : CooldownOffer, new()
+    {
+        var root = Dialog(name, canvas, new Vector2(400, 420), out var box);
+        var offer = root.AddComponent<T>();
+        offer.secondsCooldown = 15;
+        offer.messageBox = root;
+        offer.textNumMenu = menuCounter;
+        offer.textTitle = Title(box, -40);
+        CloseButton(box, offer.ButtonCloseClick);
+        UiBuild.Icon("Icon", box, UiBuild.Top, new Vector2(0, -112), new Vector2(72, 72), icon);
+        offer.textInfo = UiBuild.Label("TextInfo", box, UiBuild.Center, new Vector2(0, 20), new Vector2(360, 80), "", 20);
+        UiBuild.Panel("BarBack", box, UiBuild.Center, new Vector2(0, -46), new Vector2(300, 22), new Color(0, 0, 0, 0.45f), Sprites.Rounded).raycastTarget = false;
+        var bar = UiBuild.Panel("RunProgress", box, UiBuild.Center, new Vector2(0, -46), new Vector2(296, 18), PagesMain.Green, Sprites.Rounded);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0f;
+        bar.raycastTarget = false;
+        offer.runProgress = bar;
+        offer.textStatus = UiBuild.Label("TextStatus", box, UiBuild.Center, new Vector2(0, -82), new Vector2(360, 36), "", 22, PagesMain.Yellow);
+        offer.buttonView = UiBuild.Button("ButtonViewAds", box, UiBuild.Bottom, new Vector2(0, 52), new Vector2(200, 64), PagesMain.Green, null, 26, offer.ButtonViewAdsClick);
+        UiBuild.Icon("IconPlay", offer.buttonView.transform, UiBuild.Center, new Vector2(-28, 0), new Vector2(40, 40), PagesIcons.Play);
+        UiBuild.Icon("IconItem", offer.buttonView.transform, UiBuild.Center, new Vector2(28, 0), new Vector2(40, 40), icon);
+        return root;
+    }
+
+    /// <summary>A box with a title, a note and a close button (the missions and challenge lists).</summary>
     static GameObject Simple(string name, Transform canvas, List<string> title, List<string> note)
     {
         var root = Dialog(name, canvas, new Vector2(400, 300), out var box);

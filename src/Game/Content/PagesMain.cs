@@ -34,6 +34,7 @@ public static class PagesMain
         var dialogs = UiBuild.Canvas("CanvasDialogs", 10);
         PagesDialogs.Build(page, dialogs.transform, templates.transform);
         PagesOther.Build(page, canvas.transform);
+        PagesAdverts.Build();
 
         page.enemyLeft = Chaser.Template;
         page.pointStartEnemyLeft = new Vector3(-1.4f, 0f, 1.2f);
