@@ -30,8 +30,8 @@ public static class PagesAdverts
         cards.textRewardTitle = UiBuild.OutlinedLabel("TextRewardTitle", box, UiBuild.Top, new Vector2(0, -140), new Vector2(380, 50), "", 34, PagesMain.Yellow);
         cards.textRewardTip = UiBuild.Label("TextRewardTip", box, UiBuild.Center, new Vector2(0, 40), new Vector2(360, 150), "", 24);
         cards.textRewardNote = UiBuild.Label("TextRewardNote", box, UiBuild.Center, new Vector2(0, -80), new Vector2(360, 70), "", 18, new Color(0.8f, 0.85f, 1f));
-        UiBuild.Panel("BarBack", box, UiBuild.Bottom, new Vector2(0, 120), new Vector2(340, 26), new Color(0, 0, 0, 0.5f), Sprites.Rounded).raycastTarget = false;
-        var bar = UiBuild.Panel("BarProgress", box, UiBuild.Bottom, new Vector2(0, 120), new Vector2(336, 22), PagesMain.Green, Sprites.Rounded);
+        UiBuild.Panel("BarBack", box, UiBuild.Bottom, new Vector2(0, 120), new Vector2(340, 26), new Color(0, 0, 0, 0.5f), PagesIcons.RoundedBox(340, 26, 13)).raycastTarget = false;
+        var bar = UiBuild.Panel("BarProgress", box, UiBuild.Bottom, new Vector2(0, 120), new Vector2(336, 22), PagesMain.Green, PagesIcons.RoundedBox(336, 22, 11));
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;

@@ -298,8 +298,8 @@ public static class PagesDialogs
         CloseButton(box, offer.ButtonCloseClick);
         UiBuild.Icon("Icon", box, UiBuild.Top, new Vector2(0, -112), new Vector2(72, 72), icon);
         offer.textInfo = UiBuild.Label("TextInfo", box, UiBuild.Center, new Vector2(0, 20), new Vector2(360, 80), "", 20);
-        UiBuild.Panel("BarBack", box, UiBuild.Center, new Vector2(0, -46), new Vector2(300, 22), new Color(0, 0, 0, 0.45f), Sprites.Rounded).raycastTarget = false;
-        var bar = UiBuild.Panel("RunProgress", box, UiBuild.Center, new Vector2(0, -46), new Vector2(296, 18), PagesMain.Green, Sprites.Rounded);
+        UiBuild.Panel("BarBack", box, UiBuild.Center, new Vector2(0, -46), new Vector2(300, 22), new Color(0, 0, 0, 0.45f), PagesIcons.RoundedBox(300, 22, 11)).raycastTarget = false;
+        var bar = UiBuild.Panel("RunProgress", box, UiBuild.Center, new Vector2(0, -46), new Vector2(296, 18), PagesMain.Green, PagesIcons.RoundedBox(296, 18, 9));
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
