@@ -9,6 +9,7 @@ public sealed class CommandLine
     public int Seed = Environment.TickCount & 0x7fffffff;
     public bool SeedGiven;
     public bool Headless;
+    public bool DeliverReminders;
     public string Record;
     public string Replay;
     public string ScoreServer;
@@ -33,8 +34,11 @@ public sealed class CommandLine
           --replay FILE          play a recorded run back through the same input handlers
           --score-server URL     use this score server instead of starting one on the loopback address
           --size WxH             window size in pixels (default 480x800)
+          --deliver-reminders    show the reminder kept in the data folder if it is due, then exit
+                                 (what the reminder's systemd user timer runs)
 
-        environment: ZORVANE_SCORE_SERVER, ZORVANE_WEB_BASE, ZORVANE_PRIVACY_URL, ZORVANE_SCRAMBLE_KEY
+        environment: ZORVANE_SCORE_SERVER, ZORVANE_WEB_BASE, ZORVANE_PRIVACY_URL, ZORVANE_SCRAMBLE_KEY,
+                     ZORVANE_ADVERTS (fail or none)
         """;
 
     public static CommandLine Parse(string[] args)
@@ -63,6 +67,7 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Next(); break;
                 case "--seed": c.Seed = NextInt(); c.SeedGiven = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--deliver-reminders": c.DeliverReminders = true; break;
                 case "--record": c.Record = Next(); break;
                 case "--replay": c.Replay = Next(); break;
                 case "--score-server": c.ScoreServer = Next(); break;

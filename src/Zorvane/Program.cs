@@ -23,6 +23,8 @@ if (options.Error != null)
 GameConfig.ApplyEnvironment();
 if (!string.IsNullOrEmpty(options.ScoreServer)) GameConfig.scoreServerBaseUrl = options.ScoreServer.TrimEnd('/');
 var dataDir = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure();
+// The reminder timer's own run: no window, no server, only the notification.
+if (options.DeliverReminders) return Reminders.Deliver(dataDir);
 
 // With no server configured, the game brings its own on the loopback address so online features work offline.
 EmbeddedScoreServer server = null;
@@ -89,6 +91,7 @@ static int RunWindow(CommandLine options, string dataDir)
     }
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir);
+    Reminders.Install(dataDir);
     GameStartup.Boot();
     host.Run();
     GameStartup.PrintRunSummary(Console.Out);
@@ -100,6 +103,7 @@ static int RunHeadless(CommandLine options, string dataDir)
     var host = new HeadlessHost(options.Seed);
     Debug.quiet = true;
     GameStartup.InstallDesktopPlatform(dataDir);
+    Reminders.Install(dataDir);
     var watch = Stopwatch.StartNew();
     GameStartup.Boot();
     int frames = options.Frames > 0 ? options.Frames : 600;

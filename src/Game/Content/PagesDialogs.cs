@@ -89,7 +89,7 @@ public static class PagesDialogs
 
     static GameObject Settings(PageMainGame page, Transform canvas)
     {
-        var root = Dialog("MesSetting", canvas, new Vector2(440, 720), out var box);
+        var root = Dialog("MesSetting", canvas, new Vector2(440, 780), out var box);
         var s = root.AddComponent<MessageSetting>();
         s.textTitle = Title(box, -40);
         // Every handler of this dialog plays the button sound itself, at the moment its setting asks for.
@@ -125,6 +125,7 @@ public static class PagesDialogs
         y -= 60;
         s.textCompetitor = Row("Competitor", out s.valueCountryEnemy, s.ButtonCountryEnemy, PagesMain.Blue);
         s.textCurvedWorld = Row("CurvedWorld", out s.valueCurvedWorld, s.ButtonCurvedWorld, PagesMain.Blue);
+        s.textReminders = Row("Reminders", out s.valueReminders, s.ButtonReminders, PagesMain.Blue);
 
         y -= 6;
         s.textButtonPrivacyPolicy = UiBuild.Button("ButtonPrivacyPolicy", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 48), PagesMain.Green,

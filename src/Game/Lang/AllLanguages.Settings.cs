@@ -261,6 +261,21 @@ public static partial class AllLanguages
         "THẾ GIỚI CONG",
     ];
 
+    public static List<string> menuReminders =
+    [
+        "Reminders",
+        "Напоминания",
+        "Rappels",
+        "Erinnerungen",
+        "Recordatorios",
+        "Lembretes",
+        "التذكيرات",
+        "リマインダー",
+        "알림",
+        "提醒",
+        "Nhắc nhở",
+    ];
+
     public static List<string> menuPrivacyPolicy =
     [
         "PRIVACY POLICY",

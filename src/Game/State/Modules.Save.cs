@@ -72,6 +72,7 @@ public static partial class Modules
         valueSensitivity = LoadInt("SaveSensitivity", 60);
         countryEnemy = LoadInt("SaveCountryEnemy", 1);
         curvedWorld = LoadInt("SaveCurvedWorld", 1);
+        reminders = LoadInt("SaveReminders", 1);
         clickRate = LoadInt("SaveRateGame", 0);
         coinMaxInvite = LoadInt("SaveCheckInviteFB", 5000);
 
@@ -180,6 +181,7 @@ public static partial class Modules
         Save("SaveSensitivity", valueSensitivity.ToString());
         Save("SaveCountryEnemy", countryEnemy.ToString());
         Save("SaveCurvedWorld", curvedWorld.ToString());
+        Save("SaveReminders", reminders.ToString());
     }
 
     /// <summary>
