@@ -9,14 +9,18 @@ namespace Zorvane.Bench;
 
 /// <summary>
 /// A seeded run past the guide with a move every few frames, played through the replay handlers as a recorded
-/// run is: the simulated frames per second and the bytes allocated per frame once the run is warm. A stock of
+/// run is: the simulated frames per second cold and warm, and the bytes allocated per frame once the run is warm. A stock of
 /// hoverboards, taken again with the double tap as soon as one is spent, lets the blind script run for minutes.
 /// </summary>
 public sealed class RunBenchmark : IBenchmark
 {
     public string Name => "run";
 
-    const int Seed = 11, WarmFrames = 600, MeasuredFrames = 3000, MoveEvery = 40;
+    // Cold: the first frames of the run, while the JIT still compiles and re-tiers the code. Warm: after at least
+    // 10,000 frames, which is what a player's run is after its first minutes.
+    const int Seed = 11, ColdFrames = 3000, WarmUpFrames = 10_000, MeasuredFrames = 10_000, MoveEvery = 40;
+
+    static bool Running => Modules.statusGame is StatusGame.play or StatusGame.bonusEffect;
 
     public void Run(TextWriter output)
     {
@@ -33,18 +37,22 @@ public sealed class RunBenchmark : IBenchmark
         Modules.totalSkis = 1_000_000;
 
         // The script: the tap to play now, then a move every MoveEvery frames for the whole run.
-        BenchRun.BeginScript(Seed, MoveEvery, 120 + WarmFrames + MeasuredFrames + 600);
+        BenchRun.BeginScript(Seed, MoveEvery, 120 + WarmUpFrames + MeasuredFrames + 600);
 
         if (!host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000)) throw new InvalidOperationException("the run never started");
-        host.Step(WarmFrames);
+        var watch = Stopwatch.StartNew();
+        int cold = 0;
+        for (; cold < ColdFrames && Running; cold++) host.Step();
+        output.WriteLine($"run_cold_fps: {cold / watch.Elapsed.TotalSeconds:0} frames/s (the run's first {cold} frames)");
+        for (int i = cold; i < WarmUpFrames && Running; i++) host.Step();
 
         // Each frame's allocation is kept, so a rare event (a crash the board takes) can be told from a steady cost.
         var perFrame = new long[MeasuredFrames];
         int frames = 0, boards = 0;
         var boardFrame = new bool[MeasuredFrames];
         long before = GC.GetAllocatedBytesForCurrentThread(), last = before;
-        var watch = Stopwatch.StartNew();
-        while (frames < MeasuredFrames && Modules.statusGame == StatusGame.play)
+        watch.Restart();
+        while (frames < MeasuredFrames && Running)
         {
             int skis = Modules.totalSkis;
             host.Step();
@@ -65,8 +73,8 @@ public sealed class RunBenchmark : IBenchmark
         }
         Array.Sort(perFrame, 0, frames);
 
+        output.WriteLine($"run_warm_fps: {frames / watch.Elapsed.TotalSeconds:0} frames/s");
         output.WriteLine($"run_frames_measured: {frames} frames");
-        output.WriteLine($"run_sim_fps: {frames / watch.Elapsed.TotalSeconds:0} fps");
         output.WriteLine($"run_alloc_per_frame: {allocated / (double)Math.Max(frames, 1):0} bytes");
         // A board taken writes the stock left to the store: a power-up's cost, not the run's.
         output.WriteLine($"run_alloc_per_frame_without_boards: {plain / (double)Math.Max(frames - boards, 1):0} bytes ({boards} boards taken)");

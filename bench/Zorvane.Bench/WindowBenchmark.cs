@@ -105,7 +105,7 @@ public sealed class WindowBenchmark : IBenchmark
     /// hoverboards, taken again with the double tap between moves, keeps the blind script running for the whole
     /// measurement, so the figures are of the run and not of the results pages.
     /// </summary>
-    static void Boot(string dir, Action step)
+    internal static void Boot(string dir, Action step, int scriptFrames = SettleFrames + MeasuredFrames + 600)
     {
         Directory.CreateDirectory(dir);
         GameStartup.InstallDesktopPlatform(dir);
@@ -114,7 +114,7 @@ public sealed class WindowBenchmark : IBenchmark
         // The guided first run waits for each gesture; the benchmark runs a plain run.
         Modules.gameGuide = "NO";
         Modules.totalSkis = 1_000_000;
-        BenchRun.BeginScript(Seed, MoveEvery, SettleFrames + MeasuredFrames + 600);
+        BenchRun.BeginScript(Seed, MoveEvery, scriptFrames);
         for (int i = 0; i < 2000 && Modules.statusGame != StatusGame.play; i++) step();
         for (int i = 0; i < SettleFrames; i++) step();
     }

@@ -32,18 +32,28 @@ public sealed class RaylibAudio : IAudioBackend
 
     RaylibAudio() { }
 
-    /// <summary>Opens the sound device; null when there is none (CI, servers), and the game runs silent.</summary>
+    /// <summary>
+    /// Opens the sound device; null when there is none (CI, servers), and the game runs silent. A missing device
+    /// is one line in the log, not the sound libraries' own report of every device they tried.
+    /// </summary>
     public static RaylibAudio TryCreate()
     {
+        AlsaQuiet.Install();
+        // Raylib warns about the failed device and again about closing it; the one line below says it all.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             Raylib_cs.Raylib.InitAudioDevice();
             if (Raylib_cs.Raylib.IsAudioDeviceReady()) return new RaylibAudio();
-            Raylib_cs.Raylib.CloseAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
         }
+        finally
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        Zorvane.Engine.Core.Debug.LogWarning("no sound device: playing silent");
         return null;
     }
 

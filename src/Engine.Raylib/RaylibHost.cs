@@ -4,6 +4,7 @@ using Zorvane.Engine.Audio;
 using Zorvane.Engine.Core;
 using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Input;
+using Zorvane.Engine.Platform;
 using Zorvane.Engine.Raylib.Text;
 
 namespace Zorvane.Engine.Raylib;
@@ -50,6 +51,9 @@ public sealed class RaylibHost : IDisposable
 
     RenderTexture2D shotTarget, worldTarget;
     bool quitRequested, seenFocus, disposed;
+    /// <summary>Full screen now, and the windowed place to return to (kept up to date while windowed).</summary>
+    bool fullscreen;
+    WindowPlacement windowed;
     int appliedCap = int.MinValue;
 
     public RaylibHost(RaylibHostOptions options = null)
@@ -89,6 +93,87 @@ public sealed class RaylibHost : IDisposable
 
     public void LoadScene(string name) => EngineRuntime.Scenes.LoadNow(name);
 
+    public bool IsFullscreen => fullscreen;
+
+    /// <summary>
+    /// Puts the window back where the settings say it was (size, place, full screen, monitor), on the monitors
+    /// there are now; call once the store is installed. With <paramref name="keepSize"/> (a size given on the
+    /// command line) only the place and full screen come back. With nothing stored, the window's size follows
+    /// the monitor's scale, so a HiDPI screen shows the UI at its size, drawn at its full resolution.
+    /// </summary>
+    public void RestoreWindow(bool keepSize)
+    {
+        var monitors = Monitors();
+        if (WindowPlacement.TryParse(Zorvane.Engine.Platform.Application.Prefs?.GetString(WindowPlacement.StoreKey), out var stored))
+        {
+            var p = stored.FitTo(monitors);
+            if (!keepSize) Raylib_cs.Raylib.SetWindowSize(p.Width, p.Height);
+            Raylib_cs.Raylib.SetWindowPosition(p.X, p.Y);
+            RememberWindowed();
+            if (p.Fullscreen) SetFullscreen(true);
+        }
+        else if (!keepSize && monitors.Count > 0)
+        {
+            var scale = Raylib_cs.Raylib.GetWindowScaleDPI().X;
+            if (scale > 1.05f)
+            {
+                var m = monitors[Math.Clamp(Raylib_cs.Raylib.GetCurrentMonitor(), 0, monitors.Count - 1)];
+                int w = Math.Min((int)(Options.Width * scale), m.Width), h = Math.Min((int)(Options.Height * scale), m.Height);
+                Raylib_cs.Raylib.SetWindowSize(w, h);
+                Raylib_cs.Raylib.SetWindowPosition(m.X + (m.Width - w) / 2, m.Y + (m.Height - h) / 2);
+            }
+        }
+        RememberWindowed();
+        UpdateScreenSize();
+    }
+
+    /// <summary>Full screen on the window's monitor (borderless, no change of video mode), or back to the window it was.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (on == fullscreen) return;
+        if (on) RememberWindowed();
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        fullscreen = on;
+        if (!on)
+        {
+            Raylib_cs.Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib_cs.Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        }
+        UpdateScreenSize();
+        SaveWindow();
+    }
+
+    static List<MonitorArea> Monitors()
+    {
+        var list = new List<MonitorArea>();
+        int n = Raylib_cs.Raylib.GetMonitorCount();
+        for (int i = 0; i < n; i++)
+        {
+            var at = Raylib_cs.Raylib.GetMonitorPosition(i);
+            list.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetMonitorWidth(i), Raylib_cs.Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    void RememberWindowed()
+    {
+        if (fullscreen || Raylib_cs.Raylib.IsWindowMinimized()) return;
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(),
+            false, Math.Max(0, Raylib_cs.Raylib.GetCurrentMonitor()));
+    }
+
+    /// <summary>Writes the window's place to the settings, to be put back at the next start.</summary>
+    void SaveWindow()
+    {
+        var prefs = Zorvane.Engine.Platform.Application.Prefs;
+        if (prefs == null || windowed.Width < WindowPlacement.MinimumSize || windowed.Height < WindowPlacement.MinimumSize) return;
+        var now = windowed with { Fullscreen = fullscreen, Monitor = Math.Max(0, Raylib_cs.Raylib.GetCurrentMonitor()) };
+        if (prefs.GetString(WindowPlacement.StoreKey) == now.Format()) return;
+        prefs.SetString(WindowPlacement.StoreKey, now.Format());
+        prefs.Flush();
+    }
+
     /// <summary>Leaves at the end of the current frame, as the window's close button does.</summary>
     public void RequestQuit() => quitRequested = true;
 
@@ -118,6 +203,8 @@ public sealed class RaylibHost : IDisposable
         Loop.Frame(dt);
         FrameCount++;
         Audio?.Tick();
+        if (Input.FullscreenPressed) SetFullscreen(!fullscreen);
+        else RememberWindowed();
 
         bool last = quitRequested || (Options.Frames > 0 && FrameCount >= Options.Frames);
         string f12 = null;
@@ -262,6 +349,7 @@ public sealed class RaylibHost : IDisposable
         if (Finished) return;
         Finished = true;
         if (screenshotNow && Options.ScreenshotPath != null) Screenshot(Options.ScreenshotPath);
+        SaveWindow();
         EngineRuntime.Broadcast(true);
     }
 

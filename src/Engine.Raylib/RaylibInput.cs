@@ -41,15 +41,29 @@ public sealed class RaylibInput : IInputSource
             if (Raylib_cs.Raylib.IsKeyDown(key)) held |= Bit(code);
             if (Raylib_cs.Raylib.IsKeyPressed(key)) down |= Bit(code);
         }
+        // F11 and Alt+Enter are the window's (full screen), not the game's: Enter with Alt does not press a button.
+        // Alt counts when held now or pressed earlier in this poll's queue (a quick chord comes in one poll).
+        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool altEnter = false;
         // The queue keeps every press since the last poll, including keys already let go again.
         for (int k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
         {
-            var code = Lookup((KeyboardKey)k);
+            var key = (KeyboardKey)k;
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) altEnter = true;
+            var code = Lookup(key);
             if (code != KeyCode.None) down |= Bit(code);
         }
+        ulong enter = Bit(KeyCode.Return);
+        altEnter |= alt && (down & enter) != 0;
+        FullscreenPressed = (down & Bit(KeyCode.F11)) != 0 || altEnter;
+        if (altEnter || alt) { down &= ~enter; held &= ~enter; }
         s.keysHeld = held;
         s.keysPressed |= down;
     }
+
+    /// <summary>F11 or Alt+Enter went down since the last read.</summary>
+    public bool FullscreenPressed { get; private set; }
 
     static KeyCode Lookup(KeyboardKey key)
     {

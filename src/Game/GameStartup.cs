@@ -30,6 +30,9 @@ public static class GameStartup
         EngineRuntime.Scenes.LoadNow(GameScenes.Loading);
     }
 
+    /// <summary>When the game ends, however it ends: waits for the store's writes to be on disk.</summary>
+    public static void Shutdown() => (Application.Prefs as IDisposable)?.Dispose();
+
     /// <summary>One line about the last run, printed when the game quits.</summary>
     public static void PrintRunSummary(TextWriter output) => output.WriteLine(Runner.RunStateLine.Summary());
 }

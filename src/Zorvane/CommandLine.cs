@@ -14,6 +14,7 @@ public sealed class CommandLine
     public string Replay;
     public string ScoreServer;
     public int Width = 480, Height = 800;
+    public bool SizeGiven;
     public bool Help;
     public string Error;
 
@@ -33,9 +34,11 @@ public sealed class CommandLine
           --record FILE          write the run's inputs to FILE (first line "seed N")
           --replay FILE          play a recorded run back through the same input handlers
           --score-server URL     use this score server instead of starting one on the loopback address
-          --size WxH             window size in pixels (default 480x800)
+          --size WxH             window size in pixels (default 480x800, or the size it had when last closed)
           --deliver-reminders    show the reminder kept in the data folder if it is due, then exit
                                  (what the reminder's systemd user timer runs)
+
+        keys: F11 or Alt+Enter switch full screen; F12 writes a screenshot to the data folder
 
         environment: ZORVANE_SCORE_SERVER, ZORVANE_WEB_BASE, ZORVANE_PRIVACY_URL, ZORVANE_SCRAMBLE_KEY,
                      ZORVANE_ADVERTS (fail or none)
@@ -72,6 +75,7 @@ public sealed class CommandLine
                 case "--replay": c.Replay = Next(); break;
                 case "--score-server": c.ScoreServer = Next(); break;
                 case "--size":
+                    c.SizeGiven = true;
                     var s = Next()?.Split('x');
                     if (s == null || s.Length != 2 || !int.TryParse(s[0], out c.Width) || !int.TryParse(s[1], out c.Height))
                         c.Error = "--size needs WIDTHxHEIGHT";

@@ -22,9 +22,18 @@ if (options.Error != null)
 
 GameConfig.ApplyEnvironment();
 if (!string.IsNullOrEmpty(options.ScoreServer)) GameConfig.scoreServerBaseUrl = options.ScoreServer.TrimEnd('/');
-var dataDir = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure();
-// The reminder timer's own run: no window, no server, only the notification.
-if (options.DeliverReminders) return Reminders.Deliver(dataDir);
+// The reminder timer's own run: no window, no server, only the notification. It reads only the reminder's
+// file, so it may run beside a game that holds the folder.
+if (options.DeliverReminders) return Reminders.Deliver(Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure());
+// The folder is this game's alone while it runs; a second copy on it would overwrite the first one's progress.
+Zorvane.Engine.Platform.DataFolderLock folderLock;
+try { folderLock = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Claim(); }
+catch (Zorvane.Engine.Platform.DataFolderException e)
+{
+    Console.Error.WriteLine("Zorvane: " + e.Message);
+    return 3;
+}
+var dataDir = folderLock.Path;
 
 // With no server configured, the game brings its own on the loopback address so online features work offline.
 EmbeddedScoreServer server = null;
@@ -54,6 +63,11 @@ if (options.Replay != null)
 }
 if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
 
+// A terminal's Ctrl+C or the session's SIGTERM ends the game as the window's close button does: at the end of
+// the frame, with the store flushed, the summary line printed and a recording written out.
+using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
+
 try
 {
     int code = options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
@@ -63,6 +77,15 @@ try
 finally
 {
     server?.Dispose();
+    // The store's last writes land before the folder is given up to another game.
+    GameStartup.Shutdown();
+    folderLock.Dispose();
+}
+
+static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+{
+    context.Cancel = true;
+    Zorvane.Engine.Platform.Application.Quit();
 }
 
 static int RunWindow(CommandLine options, string dataDir)
@@ -92,6 +115,7 @@ static int RunWindow(CommandLine options, string dataDir)
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir);
     Reminders.Install(dataDir);
+    host.RestoreWindow(keepSize: options.SizeGiven);
     GameStartup.Boot();
     host.Run();
     GameStartup.PrintRunSummary(Console.Out);

@@ -72,4 +72,46 @@ public class BootTests
         Assert.Equal(1, store.GetProperty("SaveTotalUseGame").GetInt32());
         Assert.True(Directory.GetFiles(dir, "prefs.json.bad*").Length == 1, "the damaged file is kept aside");
     }
+
+    [Fact]
+    public void A_store_with_a_byte_that_is_not_text_is_set_aside_instead_of_crashing_every_start()
+    {
+        var dir = NewDataDir();
+        byte[] bytes = [.. "{\"SaveTotalUseGame\": 4, \"SaveCoin\": \"1"u8, 0xFF, .. "\"}"u8];
+        File.WriteAllBytes(Path.Combine(dir, "prefs.json"), bytes);
+        using var game = new GameProcess(dir, null, new[] { "--headless", "--frames", "60" });
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), game.Output);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(dir, "prefs.json.bad")));
+        var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+        Assert.Equal(1, store.GetProperty("SaveTotalUseGame").GetInt32());
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_and_a_second_game_on_one_folder_are_refused_with_a_message()
+    {
+        var dir = NewDataDir();
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+        using (var game = new GameProcess(file, null, new[] { "--headless", "--frames", "10" }))
+        {
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), game.Output);
+            Assert.Equal(3, game.ExitCode);
+            Assert.Contains("is a file, not a folder", game.Output);
+            Assert.DoesNotContain("   at ", game.Output);
+        }
+
+        // The first game plays on (headless, far more frames than the test waits) while the second one starts.
+        using var first = new GameProcess(dir, null, new[] { "--headless", "--frames", "100000000" });
+        var store = Path.Combine(dir, "prefs.json");
+        for (int i = 0; i < 600 && !File.Exists(store); i++) Thread.Sleep(50);
+        Assert.True(File.Exists(store), "the first game did not start\n" + first.Output);
+        using (var second = new GameProcess(dir, null, new[] { "--headless", "--frames", "10" }))
+        {
+            Assert.True(second.WaitForExit(TimeSpan.FromSeconds(60)), second.Output);
+            Assert.Equal(3, second.ExitCode);
+            Assert.Contains("already using the data folder", second.Output);
+        }
+        Assert.False(first.WaitForExit(TimeSpan.Zero), "the first game must not be stopped by the second");
+    }
 }

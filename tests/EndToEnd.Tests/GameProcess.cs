@@ -157,6 +157,13 @@ public sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>Sends the game a signal by name ("TERM", "INT"), as a session manager or a terminal does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { UseShellExecute = false, ArgumentList = { "-s", name, process.Id.ToString() } })!;
+        kill.WaitForExit(5000);
+    }
+
     /// <summary>Runs xdotool against the game's window; presses are held briefly, since a bare click is missed.</summary>
     public void XDo(params string[] args)
     {

@@ -14,6 +14,9 @@ public abstract class Behaviour : Component
 {
     bool _enabled = true;
     internal bool awoken, started, enabledCalled;
+    // Waiting in the start list; startOrder is when it first became active and enabled, which orders the list.
+    internal bool startQueued;
+    internal long startOrder;
     internal int flags; // which per-frame methods the concrete type overrides (see LifecycleFlags)
 
     public bool enabled

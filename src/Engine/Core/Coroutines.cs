@@ -40,7 +40,9 @@ public sealed class Coroutine
     internal string methodName;
     internal readonly Stack<IEnumerator> stack = new();
     internal object waitingOn;
-    internal float resumeAt;
+    internal double resumeAt;
+    /// <summary>The frame of the last yield outside a physics step; the frame's routine pass skips it then.</summary>
+    internal int yieldedFrame = -1;
     internal bool done;
     public bool IsDone => done;
 }
@@ -98,6 +100,8 @@ public sealed class Coroutines
                 continue;
             }
             if (afterFixedStep != c.waitingOn is WaitForFixedUpdate) continue;
+            // A routine that yielded in this frame's Update or delayed calls waits for the next frame.
+            if (!afterFixedStep && c.yieldedFrame == Time.frameCount) continue;
             if (Ready(c)) Advance(c);
         }
     }
@@ -107,8 +111,8 @@ public sealed class Coroutines
         switch (c.waitingOn)
         {
             case null: return true;
-            case WaitForSeconds: return Time.time >= c.resumeAt;
-            case WaitForSecondsRealtime: return Time.unscaledTime >= c.resumeAt;
+            case WaitForSeconds: return Time.timeAsDouble >= c.resumeAt;
+            case WaitForSecondsRealtime: return Time.unscaledTimeAsDouble >= c.resumeAt;
             case WaitUntil u: return u.condition();
             case WaitWhile w: return !w.condition();
             case Coroutine other: return other.done;
@@ -135,8 +139,9 @@ public sealed class Coroutines
             var y = top.Current;
             if (y is IEnumerator nested) { c.stack.Push(nested); continue; }
             c.waitingOn = y;
-            if (y is WaitForSeconds ws) c.resumeAt = Time.time + ws.seconds;
-            else if (y is WaitForSecondsRealtime wr) c.resumeAt = Time.unscaledTime + wr.seconds;
+            if (!Time.inFixedTimeStep) c.yieldedFrame = Time.frameCount;
+            if (y is WaitForSeconds ws) c.resumeAt = Time.timeAsDouble + ws.seconds;
+            else if (y is WaitForSecondsRealtime wr) c.resumeAt = Time.unscaledTimeAsDouble + wr.seconds;
             return;
         }
     }

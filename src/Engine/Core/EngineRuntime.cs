@@ -15,15 +15,23 @@ public static class EngineRuntime
     static readonly List<IFrameSystem> frameSystems = new();
 
     static readonly List<Behaviour> updates = new(), fixedUpdates = new(), lateUpdates = new();
+    // Only behaviours that are active and enabled and have not started, in the order they first became so:
+    // one switched off before its start leaves the list and comes back to its old place when switched on.
     static readonly List<Behaviour> pendingStart = new();
+    static long startOrders;
     static Behaviour[] buffer = new Behaviour[256];
 
-    struct DelayedDestroy { public EngineObject target; public float due; }
+    struct DelayedDestroy { public EngineObject target; public double due; }
     static readonly List<DelayedDestroy> delayedDestroys = new();
     static readonly List<EngineObject> destroyQueue = new();
 
     /// <summary>Fired when a behaviour becomes active and enabled, or stops being so (physics and renderers listen).</summary>
     public static event Action<Behaviour, bool> ActivationChanged;
+
+    /// <summary>Fired after a transform moved to another parent, with its old parent (physics re-reads whose shapes are whose).</summary>
+    public static event Action<Transform, Transform> ParentChanged;
+
+    internal static void RaiseParentChanged(Transform t, Transform oldParent) => ParentChanged?.Invoke(t, oldParent);
 
     public static void AddFixedSystem(IFixedStepSystem s) { if (!fixedSystems.Contains(s)) fixedSystems.Add(s); }
     public static void AddFrameSystem(IFrameSystem s) { if (!frameSystems.Contains(s)) frameSystems.Add(s); }
@@ -44,6 +52,7 @@ public static class EngineRuntime
         updates.Clear(); fixedUpdates.Clear(); lateUpdates.Clear(); pendingStart.Clear();
         delayedDestroys.Clear(); destroyQueue.Clear();
         ActivationChanged = null;
+        ParentChanged = null;
         Time.Reset();
     }
 
@@ -85,14 +94,40 @@ public static class EngineRuntime
 
     static void Register(Behaviour b)
     {
-        if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
+        if (!b.started && !b.startQueued) QueueStart(b);
         if ((b.flags & LifecycleFlags.Update) != 0) updates.Add(b);
         if ((b.flags & LifecycleFlags.FixedUpdate) != 0) fixedUpdates.Add(b);
         if ((b.flags & LifecycleFlags.LateUpdate) != 0) lateUpdates.Add(b);
     }
 
+    static void QueueStart(Behaviour b)
+    {
+        if (b.startOrder == 0) b.startOrder = ++startOrders;
+        b.startQueued = true;
+        int at = pendingStart.Count;
+        if (at > 0 && pendingStart[at - 1].startOrder > b.startOrder)
+        {
+            int lo = 0, hi = at;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >> 1;
+                if (pendingStart[mid].startOrder < b.startOrder) lo = mid + 1; else hi = mid;
+            }
+            at = lo;
+        }
+        pendingStart.Insert(at, b);
+    }
+
+    static void Unqueue(Behaviour b)
+    {
+        if (!b.startQueued) return;
+        b.startQueued = false;
+        pendingStart.Remove(b);
+    }
+
     static void Unregister(Behaviour b)
     {
+        if (!b.started) Unqueue(b);
         if ((b.flags & LifecycleFlags.Update) != 0) updates.Remove(b);
         if ((b.flags & LifecycleFlags.FixedUpdate) != 0) fixedUpdates.Remove(b);
         if ((b.flags & LifecycleFlags.LateUpdate) != 0) lateUpdates.Remove(b);
@@ -100,6 +135,7 @@ public static class EngineRuntime
 
     internal static void RunStarts()
     {
+        if (pendingStart.Count == 0) return;
         // Starts may add objects whose own Start then runs in the same pass, before any of them updates.
         for (int i = 0; i < pendingStart.Count; i++)
         {
@@ -107,9 +143,21 @@ public static class EngineRuntime
             if (b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
             Guard(b, Hook.Start);
+            // A start that switched others on or off moved this one; a started one stays until the sweep below.
+            if (i >= pendingStart.Count || pendingStart[i] != b) i = pendingStart.IndexOf(b);
         }
-        pendingStart.RemoveAll(b => b.started || b.destroyed);
+        int kept = 0;
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.started || b.destroyed) b.startQueued = false;
+            else pendingStart[kept++] = b;
+        }
+        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
     }
+
+    /// <summary>Behaviours waiting for their first Start.</summary>
+    internal static int PendingStartCount => pendingStart.Count;
 
     internal static void RunFixedUpdates() => RunPhase(fixedUpdates, 1);
     internal static void RunUpdates() => RunPhase(updates, 0);
@@ -175,7 +223,7 @@ public static class EngineRuntime
     internal static void Destroy(EngineObject obj, float delay)
     {
         if (obj is null || obj.destroyed) return;
-        if (delay > 0f) delayedDestroys.Add(new DelayedDestroy { target = obj, due = Time.time + delay });
+        if (delay > 0f) delayedDestroys.Add(new DelayedDestroy { target = obj, due = Time.timeAsDouble + delay });
         else if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
     }
 
@@ -184,7 +232,7 @@ public static class EngineRuntime
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].due <= Time.time)
+            if (delayedDestroys[i].due <= Time.timeAsDouble)
             {
                 var t = delayedDestroys[i].target;
                 delayedDestroys.RemoveAt(i);
@@ -235,7 +283,7 @@ public static class EngineRuntime
             if (b.awoken) Guard(b, Hook.OnDestroy);
             Scheduler.Cancel(b, null);
             Coroutines.StopAll(b);
-            pendingStart.Remove(b);
+            if (!b.started) Unqueue(b);
         }
         c.destroyed = true;
     }

@@ -11,7 +11,7 @@ public sealed class Scheduler
         public Behaviour target;
         public string name;
         public Action<Behaviour> action;
-        public float due;
+        public double due;
         public float rate;
         public long order;
         public bool cancelled;
@@ -19,7 +19,6 @@ public sealed class Scheduler
 
     readonly List<Entry> entries = new();
     readonly List<Entry> due = new();
-    readonly Stack<Entry> free = new();
     long nextOrder;
 
     public int Count => entries.Count;
@@ -32,11 +31,12 @@ public sealed class Scheduler
             Debug.LogWarning($"no method {name} on {target.GetType().Name} to invoke");
             return;
         }
-        var e = free.Count > 0 ? free.Pop() : new Entry();
-        e.target = target; e.name = name; e.action = action;
-        e.due = Time.time + MathF.Max(0f, delay);
-        e.rate = rate; e.order = nextOrder++; e.cancelled = false;
-        entries.Add(e);
+        // A fresh entry each time: a cancelled one may still sit in the pass that is running, and must stay dead.
+        entries.Add(new Entry
+        {
+            target = target, name = name, action = action,
+            due = Time.timeAsDouble + MathF.Max(0f, delay), rate = rate, order = nextOrder++,
+        });
     }
 
     internal void Cancel(Behaviour target, string name)
@@ -48,7 +48,6 @@ public sealed class Scheduler
             {
                 e.cancelled = true;
                 entries.RemoveAt(i);
-                free.Push(e);
             }
         }
     }
@@ -62,7 +61,7 @@ public sealed class Scheduler
 
     internal void RunDue()
     {
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         due.Clear();
         foreach (var e in entries) if (e.due <= now) due.Add(e);
         if (due.Count == 0) return;
@@ -88,7 +87,6 @@ public sealed class Scheduler
         if (e.cancelled) return;
         e.cancelled = true;
         entries.Remove(e);
-        free.Push(e);
     }
 
     internal void Clear() { entries.Clear(); }

@@ -12,10 +12,13 @@ public static class Time
     public static float maximumDeltaTime = 1f / 3f;
     public static float timeScale = 1f;
 
-    public static float time { get; internal set; }
-    public static float unscaledTime { get; internal set; }
-    public static float fixedTime { get; internal set; }
-    public static float realtimeSinceStartup { get; internal set; }
+    // The clocks add up in double: a single-precision sum drifts by milliseconds a frame after a few hours.
+    internal static double timeAsDouble, unscaledTimeAsDouble, fixedTimeAsDouble, realtimeAsDouble;
+
+    public static float time => (float)timeAsDouble;
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    public static float fixedTime => (float)fixedTimeAsDouble;
+    public static float realtimeSinceStartup => (float)realtimeAsDouble;
     public static float unscaledDeltaTime { get; internal set; }
     public static float smoothDeltaTime { get; internal set; }
     public static int frameCount { get; internal set; }
@@ -61,7 +64,7 @@ public static class Time
         fixedDeltaTime = 0.02f;
         maximumDeltaTime = 1f / 3f;
         timeScale = 1f;
-        time = unscaledTime = fixedTime = realtimeSinceStartup = 0f;
+        timeAsDouble = unscaledTimeAsDouble = fixedTimeAsDouble = realtimeAsDouble = 0d;
         unscaledDeltaTime = smoothDeltaTime = frameDeltaTime = 0f;
         frameCount = 0;
         inFixedTimeStep = false;

@@ -121,10 +121,12 @@ public class Transform : Component
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
+    /// <summary>Moves by delta in world units, along the world axes or this transform's own (not scaled by the parents).</summary>
     public void Translate(Vector3 delta, bool world = false)
     {
         if (world) position += delta;
-        else localPosition += Vector3.Transform(delta, _localRotation);
+        else if (_parent == null) localPosition += Vector3.Transform(delta, _localRotation);
+        else position += TransformDirection(delta);
     }
 
     public void Rotate(Vector3 eulerDegrees, bool world = false)
@@ -160,6 +162,7 @@ public class Transform : Component
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("a transform cannot be its own ancestor");
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
+        var oldParent = _parent;
         var oldRoot = _parent == null;
         _parent?.children.Remove(this);
         _parent = newParent;
@@ -174,6 +177,7 @@ public class Transform : Component
         }
         MarkDirty();
         go?.UpdateActiveInHierarchy();
+        EngineRuntime.RaiseParentChanged(this, oldParent);
     }
 
     static float Div(float a, float b) => b == 0f ? a : a / b;

@@ -22,9 +22,11 @@ public sealed class GameLoop
         if (realDt < 0f) realDt = 0f;
         Time.frameCount++;
         Time.unscaledDeltaTime = realDt;
-        Time.unscaledTime += realDt;
-        Time.realtimeSinceStartup += realDt;
+        Time.unscaledTimeAsDouble += realDt;
+        Time.realtimeAsDouble += realDt;
         Input.Input.BeginFrame();
+        // Finished HTTP exchanges become visible here, once a frame, before any game code runs.
+        Platform.Application.Http?.Poll();
 
         // A stalled frame (window drag, debugger) is cut to maximumDeltaTime so the catch-up cannot spiral.
         float scaled = MathF.Min(realDt, Time.maximumDeltaTime) * Time.timeScale;
@@ -38,7 +40,7 @@ public sealed class GameLoop
         while (accumulator >= step - 1e-5f)
         {
             accumulator -= step;
-            Time.fixedTime += step;
+            Time.fixedTimeAsDouble += step;
             EngineRuntime.RunStarts();
             EngineRuntime.RunFixedUpdates();
             EngineRuntime.RunFixedSystems(step);
@@ -50,7 +52,7 @@ public sealed class GameLoop
         LastFixedSteps = steps;
 
         Time.frameDeltaTime = scaled;
-        Time.time += scaled;
+        Time.timeAsDouble += scaled;
         smoothed += (realDt - smoothed) * 0.2f;
         Time.smoothDeltaTime = smoothed;
 

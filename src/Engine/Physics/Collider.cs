@@ -27,6 +27,10 @@ public abstract class Collider : Behaviour
     /// <summary>How far it moved since bodies were last swept against it (a step or the end of a frame).</summary>
     internal Vector3 sweepMotion;
     internal Vector3 sweptMin, sweptMax;
+    /// <summary>Counts rebuilds of the shape; the world compares it with the count it last took in.</summary>
+    internal int shapeStamp, syncedShapeStamp;
+    /// <summary>The world must recompute this shape's motion and bounds (just added, or its baselines moved).</summary>
+    internal bool syncDirty;
 
     /// <summary>The body this shape belongs to (on its object or an ancestor), or null for a static shape.</summary>
     public Rigidbody attachedRigidbody
@@ -71,6 +75,7 @@ public abstract class Collider : Behaviour
         paramA = a;
         paramB = b;
         shapeValid = true;
+        shapeStamp++;
         return true;
     }
 

@@ -51,6 +51,7 @@ public static class Physics
         EngineRuntime.AddFixedSystem(world);
         EngineRuntime.AddFrameSystem(world);
         EngineRuntime.ActivationChanged += world.OnActivationChanged;
+        EngineRuntime.ParentChanged += world.OnParentChanged;
     }
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)

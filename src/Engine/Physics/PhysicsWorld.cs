@@ -79,6 +79,19 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         }
     }
 
+    /// <summary>
+    /// A moved subtree's shapes that have no body of their own inside it belong to the nearest body above it; when
+    /// that body is another one than before, whose shapes are whose is read again.
+    /// </summary>
+    internal void OnParentChanged(Transform t, Transform oldParent)
+    {
+        if (bodiesDirty || bodies.Count == 0) return;
+        if (t.GetComponent<Rigidbody>() is not null) return;
+        var before = oldParent?.GetComponentInParent<Rigidbody>();
+        var after = t.parent?.GetComponentInParent<Rigidbody>();
+        if (!ReferenceEquals(before, after)) bodiesDirty = true;
+    }
+
     void Add(Collider c)
     {
         if (c.world == this) return;
@@ -88,6 +101,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         c.shapeValid = false;
         c.motion = c.sweepMotion = Vector3.Zero;
         c.body = null;
+        c.syncDirty = true;
         colliders.Add(c);
         if (entryCount == entries.Length) Array.Resize(ref entries, entryCount * 2);
         entries[entryCount++] = new Entry { collider = c, id = c.physicsId, min = new Vector3(float.MaxValue), max = new Vector3(float.MaxValue) };
@@ -148,22 +162,40 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
 
     // ---------------------------------------------------------------- broad phase
 
+    /// <summary>Recompute every shape on each sync, as a check that skipping the unchanged ones changes nothing.</summary>
+    internal bool syncEverything;
+    float syncedTeleportDistance = float.NaN;
+
     /// <summary>
     /// Brings every shape up to date with its transform, takes its motion since the last step, and keeps the
     /// shapes sorted along z (the track's axis) by their swept bounds. The order barely changes between calls,
-    /// so the insertion sort is linear in practice.
+    /// so the insertion sort is linear in practice. Only shapes that were rebuilt or whose baselines moved are
+    /// worked out again: between the syncs of a step and the queries that follow, most shapes stand still.
     /// </summary>
     internal void Sync()
     {
         ResolveBodiesIfNeeded();
         float tele = Physics.teleportDistance;
         float tele2 = tele * tele;
+        bool all = syncEverything || tele != syncedTeleportDistance;
+        syncedTeleportDistance = tele;
         float span = 0f, fastest = 0f;
+        bool changed = false;
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];
             var c = e.collider;
             c.Refresh();
+            if (!all && !c.syncDirty && c.shapeStamp == c.syncedShapeStamp)
+            {
+                float idle = c.sweepMotion.LengthSquared();
+                if (idle > fastest) fastest = idle;
+                if (e.max.Z - e.min.Z > span) span = e.max.Z - e.min.Z;
+                continue;
+            }
+            c.syncDirty = false;
+            c.syncedShapeStamp = c.shapeStamp;
+            changed = true;
             var center = c.shape.center;
             if (!c.hasLastStep) { c.lastStepCenter = c.lastSweepCenter = center; c.hasLastStep = true; }
             var m = center - c.lastStepCenter;
@@ -185,6 +217,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         }
         maxSpanZ = span;
         maxSweepMotion = MathF.Sqrt(fastest);
+        if (!changed) return;
         for (int i = 1; i < entryCount; i++)
         {
             var v = entries[i];
@@ -257,8 +290,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.lastSweepCenter = c.shape.center;
-            if (step) c.lastStepCenter = c.shape.center;
+            var center = c.shape.center;
+            if (!c.hasLastStep || c.lastSweepCenter != center || (step && c.lastStepCenter != center)) c.syncDirty = true;
+            c.lastSweepCenter = center;
+            if (step) c.lastStepCenter = center;
             c.hasLastStep = true;
         }
         for (int i = 0; i < bodies.Count; i++)

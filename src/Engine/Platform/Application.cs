@@ -17,7 +17,7 @@ public static class Application
     /// <summary>Where the store and the game's other files live.</summary>
     public static string dataPath = "";
     /// <summary>Set by the host's quit request; the host closes after the frame.</summary>
-    public static bool quitRequested;
+    public static volatile bool quitRequested;
     public static bool runInBackground;
 
     public static void Quit() => quitRequested = true;

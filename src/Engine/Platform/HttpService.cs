@@ -28,7 +28,8 @@ public sealed class HttpService : IHttpService, IDisposable
         Timeout = timeout ?? DefaultTimeout;
         if (Timeout <= TimeSpan.Zero)
             throw new ArgumentOutOfRangeException(nameof(timeout));
-        _client = handler != null ? new HttpClient(handler) : new HttpClient();
+        // Redirects are not followed: a reply from an allowed address must not lead the game somewhere else.
+        _client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         // Our own token carries the time-out, so that it can be told apart from shutting down.
         _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
         _client.MaxResponseContentBufferSize = MaxReplyBytes;
@@ -38,10 +39,13 @@ public sealed class HttpService : IHttpService, IDisposable
     /// <summary>Finished requests that the next <see cref="Poll"/> will publish.</summary>
     internal int FinishedWaiting => _finished.Count;
 
-    public HttpRequest Get(string url) => Start(HttpMethod.Get, url, null);
+    public HttpRequest Get(string url) => Start(HttpMethod.Get, url, null, MaxReplyBytes);
+
+    public HttpRequest Get(string url, int maxReplyBytes) =>
+        Start(HttpMethod.Get, url, null, Math.Clamp(maxReplyBytes, 0, MaxReplyBytes));
 
     public HttpRequest PostForm(string url, HttpForm form) =>
-        Start(HttpMethod.Post, url, new FormUrlEncodedContent((form ?? new HttpForm()).Fields));
+        Start(HttpMethod.Post, url, new FormUrlEncodedContent((form ?? new HttpForm()).Fields), MaxReplyBytes);
 
     public void Poll()
     {
@@ -49,7 +53,7 @@ public sealed class HttpService : IHttpService, IDisposable
             request.Publish();
     }
 
-    private HttpRequest Start(HttpMethod method, string url, HttpContent content)
+    private HttpRequest Start(HttpMethod method, string url, HttpContent content, int maxBytes)
     {
         var request = new HttpRequest(method.Method, url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -64,21 +68,26 @@ public sealed class HttpService : IHttpService, IDisposable
             Finish(request, 0, null, "HTTP service is shut down");
             return request;
         }
-        _ = Task.Run(() => RunAsync(request, method, uri, content));
+        _ = Task.Run(() => RunAsync(request, method, uri, content, maxBytes));
         return request;
     }
 
-    private async Task RunAsync(HttpRequest request, HttpMethod method, Uri uri, HttpContent content)
+    private async Task RunAsync(HttpRequest request, HttpMethod method, Uri uri, HttpContent content, int maxBytes)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
         timeout.CancelAfter(Timeout);
         try
         {
             using var message = new HttpRequestMessage(method, uri) { Content = content };
-            using var reply = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timeout.Token)
+            using var reply = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token)
                 .ConfigureAwait(false);
-            byte[] body = await reply.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+            byte[] body = await ReadCappedAsync(reply.Content, maxBytes, timeout.Token).ConfigureAwait(false);
             int status = (int)reply.StatusCode;
+            if (body == null)
+            {
+                Finish(request, status, null, $"Reply larger than {maxBytes} bytes");
+                return;
+            }
             string error = reply.IsSuccessStatusCode ? null : $"{status} {reply.ReasonPhrase ?? StatusText(reply.StatusCode)}";
             Finish(request, status, body, error);
         }
@@ -103,6 +112,24 @@ public sealed class HttpService : IHttpService, IDisposable
     }
 
     private static string StatusText(HttpStatusCode code) => code.ToString();
+
+    /// <summary>The body, or null once it passes the cap (told by its length header or found while reading).</summary>
+    private static async Task<byte[]> ReadCappedAsync(HttpContent content, int maxBytes, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is long declared && declared > maxBytes)
+            return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxBytes)
+                return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
 
     private void Finish(HttpRequest request, int status, byte[] body, string error)
     {

@@ -5,6 +5,9 @@ public interface IHttpService
 {
     HttpRequest Get(string url);
 
+    /// <summary>A GET whose reply fails once its body passes <paramref name="maxReplyBytes"/>.</summary>
+    HttpRequest Get(string url, int maxReplyBytes);
+
     HttpRequest PostForm(string url, HttpForm form);
 
     /// <summary>Called by the host once a frame on the main thread: publishes finished requests.</summary>

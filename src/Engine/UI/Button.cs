@@ -7,7 +7,7 @@ namespace Zorvane.Engine.UI;
 /// <see cref="clickSound"/> (unless <see cref="playClickSound"/> is off) and then calls the
 /// <see cref="onClick"/> listeners in order.
 /// </summary>
-public class Button : Selectable, IPointerClickHandler, IPointerDownHandler, ICustomClone
+public class Button : Selectable, IPointerClickHandler, IPointerDownHandler
 {
     /// <summary>Plays the game's button sound; set once by the game.</summary>
     public static Action clickSound;
@@ -28,6 +28,4 @@ public class Button : Selectable, IPointerClickHandler, IPointerDownHandler, ICu
         if (playClickSound) clickSound?.Invoke();
         onClick.Invoke();
     }
-
-    void ICustomClone.CopyFrom(Component source, Func<object, object> remap) => onClick = ((Button)source).onClick.CloneFor(remap);
 }

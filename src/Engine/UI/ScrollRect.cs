@@ -10,7 +10,7 @@ namespace Zorvane.Engine.UI;
 /// Motion runs on unscaled time, so lists in dialogs work while the game is paused.
 /// Normalized positions run from 0 (left, bottom) to 1 (right, top).
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ICustomClone
+public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
@@ -220,6 +220,4 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         velocity = Vector2.Zero;
         onValueChanged.Invoke(normalizedPosition);
     }
-
-    void ICustomClone.CopyFrom(Component source, Func<object, object> remap) => onValueChanged = ((ScrollRect)source).onValueChanged.CloneFor(remap);
 }

@@ -7,7 +7,7 @@ namespace Zorvane.Engine.UI;
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, set by pressing or dragging along the
 /// slider; <see cref="fillRect"/> is stretched up to the value and <see cref="handleRect"/> placed at it.
 /// </summary>
-public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IInitializePotentialDragHandler, ICustomClone
+public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
@@ -94,6 +94,4 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
         float t = Math.Clamp((local[axis] - r.min[axis]) / len, 0f, 1f);
         normalizedValue = Reversed ? 1f - t : t;
     }
-
-    void ICustomClone.CopyFrom(Component source, Func<object, object> remap) => onValueChanged = ((Slider)source).onValueChanged.CloneFor(remap);
 }

@@ -1,10 +1,12 @@
+using Zorvane.Engine.Core;
+
 namespace Zorvane.Engine.UI;
 
 /// <summary>
 /// A picture the UI can draw: either a named procedural icon that the renderer paints, or RGBA pixels
 /// (for example a downloaded avatar). Pixels are rows from the bottom up, as the game's screen y grows upward.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     public string Name;
     public int Width;

@@ -4,7 +4,7 @@ using Zorvane.Engine.Rendering;
 namespace Zorvane.Engine.UI;
 
 /// <summary>An on/off control: a click flips <see cref="isOn"/>; <see cref="graphic"/> (the check mark) shows while on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler, ICustomClone
+public sealed class Toggle : Selectable, IPointerClickHandler
 {
     [SerializeField] bool _isOn = true;
     public Graphic graphic;
@@ -44,6 +44,4 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ICustomClone
         Button.clickSound?.Invoke();
         isOn = !isOn;
     }
-
-    void ICustomClone.CopyFrom(Component source, Func<object, object> remap) => onValueChanged = ((Toggle)source).onValueChanged.CloneFor(remap);
 }

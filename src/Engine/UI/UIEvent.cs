@@ -4,9 +4,10 @@ namespace Zorvane.Engine.UI;
 
 /// <summary>
 /// A list of listeners a widget calls (a button's onClick). When a template is copied, listeners that are
-/// methods of components inside the copied tree are pointed at the copy's components; others are shared.
+/// methods of components inside the copied tree, or lambdas that captured them, are pointed at the copy's
+/// components; others are shared.
 /// </summary>
-public class UIEvent
+public class UIEvent : ICopyable
 {
     public readonly List<Action> listeners = new();
 
@@ -24,7 +25,7 @@ public class UIEvent
         }
     }
 
-    internal UIEvent CloneFor(Func<object, object> remap)
+    object ICopyable.CopyFor(Func<object, object> remap)
     {
         var e = new UIEvent();
         foreach (var a in listeners) e.listeners.Add(UIEventCloning.Remap(a, remap));
@@ -33,7 +34,7 @@ public class UIEvent
 }
 
 /// <summary>A list of listeners that take the new value (a toggle's state, a slider's value).</summary>
-public class UIEvent<T>
+public class UIEvent<T> : ICopyable
 {
     public readonly List<Action<T>> listeners = new();
 
@@ -51,7 +52,7 @@ public class UIEvent<T>
         }
     }
 
-    internal UIEvent<T> CloneFor(Func<object, object> remap)
+    object ICopyable.CopyFor(Func<object, object> remap)
     {
         var e = new UIEvent<T>();
         foreach (var a in listeners) e.listeners.Add(UIEventCloning.Remap(a, remap));
@@ -63,7 +64,8 @@ internal static class UIEventCloning
 {
     public static TDelegate Remap<TDelegate>(TDelegate d, Func<object, object> remap) where TDelegate : Delegate
     {
-        if (remap == null || d.Target is not EngineObject target) return d;
+        var target = d.Target;
+        if (remap == null || target == null) return d;
         var mapped = remap(target);
         if (ReferenceEquals(mapped, target) || mapped == null) return d;
         return (TDelegate)Delegate.CreateDelegate(typeof(TDelegate), mapped, d.Method);

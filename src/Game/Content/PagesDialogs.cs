@@ -57,7 +57,7 @@ public static class PagesDialogs
     }
 
     /// <summary>A hidden full-screen dialog object with its dim and its box; add its controller before it is first shown.</summary>
-    static GameObject Dialog(string name, Transform canvas, Vector2 boxSize, out Transform box, Vector2? boxPosition = null, float dim = 0.55f)
+    internal static GameObject Dialog(string name, Transform canvas, Vector2 boxSize, out Transform box, Vector2? boxPosition = null, float dim = 0.55f)
     {
         var root = UiBuild.Fill(name, canvas);
         root.SetActive(false);
@@ -78,10 +78,10 @@ public static class PagesDialogs
         return root;
     }
 
-    static Text Title(Transform box, float y, int size = 34) =>
+    internal static Text Title(Transform box, float y, int size = 34) =>
         UiBuild.OutlinedLabel("TextTitle", box, UiBuild.Top, new Vector2(0, y), new Vector2(UiBuild.RT(box.gameObject).sizeDelta.X - 40, 50), "", size, PagesMain.Yellow);
 
-    static Button CloseButton(Transform box, Action onClick, bool clickSound = true)
+    internal static Button CloseButton(Transform box, Action onClick, bool clickSound = true)
     {
         var b = UiBuild.Button("ButtonClose", box, UiBuild.TopRight, new Vector2(-10, -10), new Vector2(44, 44), PagesMain.Red, "X", 24, onClick, clickSound);
         return b;

@@ -33,6 +33,7 @@ public static class PagesMain
 
         var dialogs = UiBuild.Canvas("CanvasDialogs", 10);
         PagesDialogs.Build(page, dialogs.transform, templates.transform);
+        PagesRace.Build(page, main.transform, dialogs.transform, templates.transform);
         PagesOther.Build(page, canvas.transform);
         PagesAdverts.Build();
 
@@ -97,6 +98,10 @@ public static class PagesMain
         page.textTotalSkis = UiBuild.Label("TextTotalSkis", stock.transform, UiBuild.TopLeft, new Vector2(72, -24), new Vector2(60, 34), "0", 24, Color.white, TextAnchor.MiddleLeft);
         UiBuild.Icon("IconKeys", stock.transform, UiBuild.TopLeft, new Vector2(24, -70), new Vector2(34, 34), PagesIcons.Key);
         page.textTotalKeys = UiBuild.Label("TextTotalKeys", stock.transform, UiBuild.TopLeft, new Vector2(72, -70), new Vector2(60, 34), "0", 24, Color.white, TextAnchor.MiddleLeft);
+
+        // The one-to-one race, across from the stock.
+        page.textButOnline = UiBuild.Button("ButtonOnline", menu.transform, UiBuild.Right, new Vector2(-72, 60), new Vector2(128, 60), Red,
+            "", 24, page.ButtonOnlineClick).GetComponentInChildren<Text>(true);
 
         var missions = UiBuild.Button("ButtonMissions", menu.transform, UiBuild.Bottom, new Vector2(-110, 176), new Vector2(200, 56), Green,
             "", 24, page.ButtonMissionsClick);

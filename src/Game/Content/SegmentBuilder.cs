@@ -215,6 +215,26 @@ public sealed class SegmentBuilder
         return this;
     }
 
+    /// <summary>
+    /// A gateway arch over the track, and before it the marker that swings the camera aside for a look at it as
+    /// the hero runs through. The arch stands outside the edge walls and high over the trains: nothing to hit.
+    /// </summary>
+    public SegmentBuilder Gate(float z)
+    {
+        var go = Build.Node("Gateway", root.transform, new Vector3(0, 0, z));
+        float span = TrackLayout.LaneWidth * 4.4f;
+        var stone = Palette.Get("gate-stone", Color.Hex("#D9C27A"));
+        var band = Palette.Get("gate-band", Color.Hex("#B0413E"));
+        for (int side = -1; side <= 1; side += 2)
+            Build.Box("Pillar", go.transform, new Vector3(side * (span / 2f + 0.8f), CeilingHeight / 2f + 1f, 0), new Vector3(1.4f, CeilingHeight + 2f, 1.4f), stone);
+        Build.Box("Lintel", go.transform, new Vector3(0, CeilingHeight + 2.6f, 0), new Vector3(span + 3.4f, 1.2f, 1.6f), stone);
+        Build.Box("Band", go.transform, new Vector3(0, CeilingHeight + 1.7f, -0.2f), new Vector3(span + 1f, 0.6f, 1.4f), band);
+        // The view point: beside and a little ahead of where the marker is met, turned toward the arch.
+        var marker = Pickups.Gate(displays, z - 6f, new Vector3(-4.5f, 0.5f, 3f));
+        marker.pointFllow.transform.localRotation = Quaternion.CreateFromYawPitchRoll(30f * MathF.PI / 180f, 0f, 0f);
+        return this;
+    }
+
     /// <summary>A tunnel over the track: side walls outside the edge walls and a roof along its length.</summary>
     public SegmentBuilder Tunnel(float z, float tunnelLength)
     {

@@ -42,7 +42,7 @@ public static class TrackCatalog
             .Box(TypeItems.jetpack, -1, -14, 35).NotForMenu());
         Add(new SegmentBuilder("A07", city, parent).Walls().High(1, -4).Low(-1, 8).Full(0, 14).Row(-1, -14, 6)
             .Box(TypeItems.xpoint, 0, -2, 40).Box(TypeItems.roadBonus, 1, 12, 10));
-        Add(new SegmentBuilder("A10", city, parent).Walls().Parked(-1, 0, 2, 2).Parked(1, 2, 1, 0).Row(0, -16, 14)
+        Add(new SegmentBuilder("A10", city, parent).Walls().Gate(-12).Parked(-1, 0, 2, 2).Parked(1, 2, 1, 0).Row(0, -16, 14)
             .Box(TypeItems.hoverboard, 1, 14, 30));
         Add(new SegmentBuilder("A11", city, parent).Walls().RampWithCoins(1, 0, 2, 3).Slow(0, -6).Low(-1, 10).Row(0, 2, 6)
             .Box(TypeItems.trampoline, -1, -12, 40));
@@ -53,7 +53,7 @@ public static class TrackCatalog
         Add(new SegmentBuilder("B03", park, parent).Walls().Teach(('L', -1, 4), ('L', 0, 4), ('L', 1, 4)).Arc(1, 4).Box(TypeItems.missions, -1, 14));
         Add(new SegmentBuilder("B04", park, parent).Walls().Teach(('H', -1, 4), ('H', 0, 4), ('H', 1, 4)).Row(0, -16, 4)
             .Box(TypeItems.scoreBooster, 1, 14, 40));
-        Add(new SegmentBuilder("B05", park, parent).Walls().Bridge(-4).Moving(-1, 12).Low(0, -8).Arc(0, -8).Row(1, -16, 12).Box(TypeItems.headStart, 1, 16, 30));
+        Add(new SegmentBuilder("B05", park, parent).Walls().Gate(8).Bridge(-4).Moving(-1, 12).Low(0, -8).Arc(0, -8).Row(1, -16, 12).Box(TypeItems.headStart, 1, 16, 30));
         Add(new SegmentBuilder("B06", park, parent).Walls().RampWithCoins(1, 0, 1, 1).Parked(0, 2, 2, 3).Row(-1, -16, 8)
             .Box(TypeItems.hoverbike, -1, 12, 35).NotForMenu());
         Add(new SegmentBuilder("B07", park, parent).Walls().Slow(1, -10).High(-1, 2).Full(0, 12).Row(0, -16, 6)

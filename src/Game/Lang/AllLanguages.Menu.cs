@@ -23,7 +23,7 @@ public static partial class AllLanguages
         "Tap to play",
         "Побежали!",
         "Appuyez pour jouer",
-        "Tippen sie spielen",
+        "Tippen zum Spielen",
         "Toque para jugar",
         "Toque para jogar",
         "انقر للعب",

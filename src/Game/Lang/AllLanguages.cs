@@ -22,7 +22,7 @@ public static partial class AllLanguages
         "English",
         "Русский",
         "Français",
-        "Deutsche",
+        "Deutsch",
         "Español",
         "Português",
         "عربى",

@@ -3,7 +3,10 @@ namespace Zorvane.Game.Online;
 /// <summary>The player's country: first guessed from the device language, stored under "CodeCountry".</summary>
 public partial class GetCountryPlayer : Behaviour
 {
-    public string nameVarCodeCountry = "CodeCountry";
+    /// <summary>The save-store key of the country code.</summary>
+    public const string KeyCountry = "CodeCountry";
+
+    public string nameVarCodeCountry = KeyCountry;
 
     /// <summary>Device language to the two-letter code the score server groups players by; kept as shipped.</summary>
     public static readonly IReadOnlyDictionary<SystemLanguage, string> COUTRY_CODES = new Dictionary<SystemLanguage, string>

@@ -15,9 +15,10 @@ public class ADSController : Behaviour
 {
     public static ADSController Instance;
 
-    public InterstitialAd interstitial;
-    public RewardBasedVideoAd rewardBasedVideo;
-    public readonly AdRequest adRequest = new();
+    // The kit's objects belong to this controller alone: a copy makes its own.
+    [NonSerializedState] public InterstitialAd interstitial;
+    [NonSerializedState] public RewardBasedVideoAd rewardBasedVideo;
+    [NonSerializedState] public AdRequest adRequest = new();
     public string interstitialAndroid = "zorvane-interstitial", interstitialIOS = "zorvane-interstitial";
     public string rewardAndroid = "zorvane-reward", rewardIOS = "zorvane-reward";
     public bool interstitialAutoShow;

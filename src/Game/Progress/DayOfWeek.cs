@@ -1,6 +1,7 @@
 namespace Zorvane.Game.Progress;
 
 /// <summary>One weekday of the reminder: whether reminders may fire on it, and at what time of day.</summary>
+[SceneData]
 public sealed class DayOfWeek
 {
     /// <summary>The weekday's label, for reading the scene data only.</summary>

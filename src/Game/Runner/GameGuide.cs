@@ -1,5 +1,6 @@
 using Zorvane.Game.Lang;
 using Zorvane.Game.State;
+using Zorvane.Game.UI;
 
 namespace Zorvane.Game.Runner;
 
@@ -7,7 +8,7 @@ namespace Zorvane.Game.Runner;
 /// The guided first run: the guide panel names the next gesture, and each hero command that the panel asks for
 /// advances it one step, only when the command is accepted and only at its own step.
 /// </summary>
-public static partial class GameGuide
+public static class GameGuide
 {
     public static bool Active => Modules.gameGuide == "YES";
 
@@ -84,11 +85,8 @@ public static partial class GameGuide
     public static void RemoveGuide()
     {
         if (Modules.panelGameGuide != null) Modules.panelGameGuide.SetActive(false);
-        ShowMissionStrips();
+        PageMainGame.current?.ShowMissionsChallenge();
     }
-
-    /// <summary>The mission and challenge strips after the guide; filled in by the page that owns them.</summary>
-    static partial void ShowMissionStrips();
 
     static GameObject Child(string name) => Modules.panelGameGuide?.transform.Find(name)?.gameObject;
 

@@ -196,7 +196,7 @@ public partial class HeroController
     }
 
     /// <summary>Remembers the obstacles around the hero as a bounce-back starts.</summary>
-    partial void GetCollWhenBack()
+    private partial void GetCollWhenBack()
     {
         listCollCheck.Clear();
         int n = Physics.OverlapSphereNonAlloc(transform.position, 15f, nearBuffer, LayerMask.GetMask(Obstacle));
@@ -209,7 +209,7 @@ public partial class HeroController
 
     const string Obstacle = "KVX-Barrier";
 
-    partial void BackHero(float timeMore)
+    private partial void BackHero(float timeMore)
     {
         RemoveForceHero(true);
         speedBack = numSpeedAct * speedMoveBack * timeMore;
@@ -235,7 +235,7 @@ public partial class HeroController
         stopMoveLeftRight = true;
     }
 
-    partial void RunBackHero()
+    private partial void RunBackHero()
     {
         if (Modules.statusGame == StatusGame.flyScene)
         {

@@ -78,7 +78,7 @@ public partial class HeroController
         box.SendMessage("StartShowMessage");
     }
 
-    partial void ShowPanelCrack()
+    private partial void ShowPanelCrack()
     {
         var panel = Modules.panelCrackGlass;
         if (panel == null || panel.activeSelf) return;

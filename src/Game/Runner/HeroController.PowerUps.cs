@@ -79,14 +79,23 @@ public partial class HeroController
         RunFunctionItem(TypeItems.balloon, at.X, false);
     }
 
+    /// <summary>
+    /// The camera swings to the gate's view point for 2 s. The point it looks from stays where it was touched
+    /// while the segment runs on: a node of the hero's own, standing in the world, not the pickup, which belongs
+    /// to a pooled segment and comes round again with it.
+    /// </summary>
     void LookAtGate(ItemInformation item)
     {
-        itemCamera = item.gameObject;
-        item.transform.SetParent(null, true);
+        if (itemCamera != null) Destroy(itemCamera);
+        var view = item.pointFllow.transform;
+        itemCamera = new GameObject("GateView");
+        itemCamera.transform.SetPositionAndRotation(view.position, view.rotation);
+        item.ResetItem();
+        item.gameObject.SetActive(false);
         var camera = CameraController.current;
         if (camera != null)
         {
-            camera.SetObjectFollow(item.pointFllow);
+            camera.SetObjectFollow(itemCamera);
             camera.timeFollow = 0.5f;
         }
         Invoke("SetBackObjectFollow", 2f);

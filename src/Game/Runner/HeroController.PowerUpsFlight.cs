@@ -120,7 +120,7 @@ public partial class HeroController
         RemoveEffectItemFly();
     }
 
-    partial void EndFlightItem()
+    private partial void EndFlightItem()
     {
         if (Modules.useJumper) RemoveJumperItem(true);
         else if (Modules.useRocket) RemoveRocketItem(true);
@@ -155,7 +155,7 @@ public partial class HeroController
 
     // ---------------------------------------------------------------- hoverboard
 
-    partial void UseSkisCore()
+    private partial void UseSkisCore()
     {
         if (Modules.statusGame != StatusGame.play || Modules.useBonus || !CheckAniAllowSkis() || Modules.totalSkis < 1) return;
         if (Modules.gameGuide == "YES")
@@ -224,6 +224,8 @@ public partial class HeroController
     protected override void OnDestroy()
     {
         if (skisParking != null) Destroy(skisParking);
+        // A gate's view point stands in the world, not under the hero.
+        if (itemCamera != null) Destroy(itemCamera);
     }
 
     public void RemoveSkisItem(bool setAni)
@@ -240,7 +242,7 @@ public partial class HeroController
 
     // ---------------------------------------------------------------- revival
 
-    partial void ResetItemUseCore()
+    private partial void ResetItemUseCore()
     {
         ParkSkis();
         foreach (var name in reviveModels) Modules.RemoveModelUseItem(gameObject, name);

@@ -28,7 +28,7 @@ public partial class HeroController
         PlayOnce(aniMoveUp, TypeAniRun.balloonUp, 1.0f);
     }
 
-    partial void FlyBalloon()
+    private partial void FlyBalloon()
     {
         checkFalling = false;
         ResetCameraLag();
@@ -44,7 +44,7 @@ public partial class HeroController
         runTimeFlying = 0f;
     }
 
-    partial void RunFlyBalloon()
+    private partial void RunFlyBalloon()
     {
         if (!mesFlyBalloon) return;
         var p = transform.position;
@@ -97,7 +97,7 @@ public partial class HeroController
 
     // ---------------------------------------------------------------- bonus road
 
-    partial void TrapRampBelow(GameObject below, ref bool? trapStarted)
+    private partial void TrapRampBelow(GameObject below, ref bool? trapStarted)
     {
         var piece = below.GetComponent<BonusRoadDown>();
         if (piece != null) trapStarted = piece.GetStatusTrap();
@@ -130,7 +130,7 @@ public partial class HeroController
     }
 
     /// <summary>At the top of the bonus jump: the screen is covered, the hero hidden, the bonus scene built.</summary>
-    partial void LaunchBonusRoad()
+    private partial void LaunchBonusRoad()
     {
         var p = transform.position;
         transform.position = new Vector3(p.X, jumpBonusHeight, 0f);
@@ -181,7 +181,7 @@ public partial class HeroController
         doneBackHero = true;
     }
 
-    partial void SetDownBonusRoad(int typeAni)
+    private partial void SetDownBonusRoad(int typeAni)
     {
         if (Modules.statusGame == StatusGame.bonusEffect) return;
         overBonusRoad = true;

@@ -12,7 +12,25 @@ public static class GameConfig
     public static string scoreServerBaseUrl = "http://127.0.0.1:8787";
     /// <summary>The game's web location: store-link redirect and the shared icon.</summary>
     public static string webBaseUrl = "http://127.0.0.1:8787";
-    public static string privacyPolicyUrl = "https://zorvane.example/privacy";
+    /// <summary>
+    /// The privacy-policy page (ZORVANE_PRIVACY_URL); empty means the game's own page on its web location, which
+    /// the score server serves in every language of the game.
+    /// </summary>
+    public static string privacyPolicyUrl = "";
+
+    /// <summary>The privacy page to open, in the language with the given short code.</summary>
+    public static string PrivacyPageUrl(string languageCode)
+    {
+        string page = string.IsNullOrEmpty(privacyPolicyUrl) ? webBaseUrl.TrimEnd('/') + "/privacy" : privacyPolicyUrl;
+        return page + (page.Contains('?') ? "&" : "?") + "lang=" + Uri.EscapeDataString(languageCode ?? "EN");
+    }
+    /// <summary>Base address of the reverse-geocoding service (ZORVANE_GEOCODING_BASE); empty: the score server's.</summary>
+    public static string geocodingBaseUrl = "";
+    /// <summary>The social service's base address; players' pictures may come from its origin too.</summary>
+    public static string socialBaseUrl = "";
+
+    /// <summary>The geocoding base in use: the configured one, else the score server, which answers the same query.</summary>
+    public static string GeocodingBase => string.IsNullOrEmpty(geocodingBaseUrl) ? scoreServerBaseUrl : geocodingBaseUrl;
 
     /// <summary>Reads the ZORVANE_* environment settings.</summary>
     public static void ApplyEnvironment(Func<string, string> env = null)
@@ -26,5 +44,7 @@ public static class GameConfig
         if (!string.IsNullOrEmpty(web)) webBaseUrl = web.TrimEnd('/');
         var privacy = env("ZORVANE_PRIVACY_URL");
         if (!string.IsNullOrEmpty(privacy)) privacyPolicyUrl = privacy;
+        var geocoding = env("ZORVANE_GEOCODING_BASE");
+        if (!string.IsNullOrEmpty(geocoding)) geocodingBaseUrl = geocoding.TrimEnd('/');
     }
 }

@@ -205,6 +205,7 @@ public partial class TerrainController : Behaviour
         Modules.scorePlayer += d * pointBySpeed * Modules.xPointPlayer;
         UpdateScoreText();
         if (Modules.panelHighScoreNow != null && Modules.panelHighScoreNow.activeSelf) CheckRival();
+        else if (Modules.panelViewEnemy != null && Modules.panelViewEnemy.activeSelf) CheckRace();
     }
 
     /// <summary>The score as at least seven digits ("0000042").</summary>
@@ -366,9 +367,4 @@ public partial class TerrainController : Behaviour
             if (uses[i] != null && Info(uses[i]).supportMenu) { menuIndex = i; break; }
         return new Vector4(x, menuIndex, 0f, 0f);
     }
-
-    /// <summary>The rival check while the rival panel shows; the online race fills it in.</summary>
-    partial void CheckRivalPassed();
-
-    void CheckRival() => CheckRivalPassed();
 }

@@ -56,6 +56,7 @@ public class MessagePauseGame : Behaviour
     /// <summary>Abandons the run: keeps its coins and a better score, and goes back to the menu with no results page.</summary>
     public void ButtonHomeClick()
     {
+        Race.OnlineRace.Abandoned();
         Modules.CheckShowAds();
         Time.timeScale = 1f;
         Modules.UpdateIndexRunTerrain();

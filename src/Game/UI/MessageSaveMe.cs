@@ -25,11 +25,11 @@ public class MessageSaveMe : Behaviour
     protected override void OnEnable() => BackKey.Register(this);
     protected override void OnDisable() => BackKey.Unregister(this);
 
-    /// <summary>The back key gives up the offer, as a tap beside the dialog does.</summary>
-    protected override void Update()
-    {
-        if (BackKey.Consume(this)) PanelOutsideClick();
-    }
+    /// <summary>
+    /// The back key belongs to the pause and settings dialogs: on the offer it does nothing, and taking it here
+    /// keeps it from pausing the run behind the dialog.
+    /// </summary>
+    protected override void Update() => BackKey.Consume(this);
 
     public void StartShowMessage()
     {
@@ -87,6 +87,8 @@ public class MessageSaveMe : Behaviour
     /// <summary>The first-run bonus comes before the end of the first run; its dialog ends the run when closed.</summary>
     public static void EndRunNow()
     {
+        // A race that ends short of the opponent's best is lost; its result dialog ends the run.
+        if (Race.OnlineRace.EndedShort()) return;
         if (Modules.bonusFirst >= 1) Modules.HandleGameOver();
         else Modules.ShowBonusFirst();
     }

@@ -137,7 +137,8 @@ public class MessageSetting : Behaviour
         DialogBox.Close(gameObject);
     }
 
-    public void ButtonPrivacyPolicy() => Application.OpenURL(GameConfig.privacyPolicyUrl);
+    public void ButtonPrivacyPolicy() =>
+        Application.OpenURL(GameConfig.PrivacyPageUrl(AllLanguages.listLangShort[Math.Clamp(Modules.indexLanguage, 0, AllLanguages.listLangShort.Count - 1)]));
 
     public void ButtonQuitGame()
     {

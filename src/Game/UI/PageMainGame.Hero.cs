@@ -7,7 +7,7 @@ namespace Zorvane.Game.UI;
 public partial class PageMainGame
 {
     /// <summary>Replaces the hero with a copy of the selected character in its menu pose; none when no template matches.</summary>
-    partial void CreateHero(float height)
+    private partial void CreateHero(float height)
     {
         if (Modules.mainCharacter != null) Destroy(Modules.mainCharacter.gameObject);
         Modules.mainCharacter = null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zorvane.Game.Lang;
 using Zorvane.Game.State;
 
@@ -27,15 +26,15 @@ public partial class PageMainGame
     }
 
     /// <summary>The strips' progress texts, drawn by the missions code.</summary>
-    partial void RedrawMissions();
-    partial void RedrawChallenge();
+    private partial void RedrawMissions();
+    private partial void RedrawChallenge();
 
     public void AudoHideChallenge() => DialogBox.Hide(panelChallenge);
 
     /// <summary>Polls once a second for the rivals' scores; without any, the sixth poll shows the player's own best.</summary>
     public void CheckAvatarEnemy()
     {
-        if (Modules.fbHighScore.Count > 0)
+        if (Modules.fbHighScore.Count > 0 || Race.OnlineRace.Running)
         {
             Runtime = 0;
             UpdateAvatarEnemy();
@@ -65,37 +64,25 @@ public partial class PageMainGame
         int last = Modules.fbHighScore.Count - 1;
         if (last >= 0)
         {
-            if (Modules.fbAvatarEnemy.Count > last) StartCoroutine(LoadImage(Modules.fbAvatarEnemy[last]));
+            if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
+            if (Modules.fbAvatarEnemy.Count > last) Track.TerrainController.current?.LoadImage(Modules.fbAvatarEnemy[last]);
             if (name != null && Modules.fbNameEnemy.Count > last) name.text = Modules.fbNameEnemy[last].ToUpperInvariant();
             Modules.totalScoreNow = Modules.fbHighScore[last];
         }
         else if (Modules.fbMyAvatar != null)
         {
+            Track.TerrainController.current?.ForgetPicture();
             if (avatar != null) avatar.sprite = Modules.fbMyAvatar;
             if (name != null) name.text = Modules.fbName.ToUpperInvariant();
         }
         else
         {
+            Track.TerrainController.current?.ForgetPicture();
             if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
             LangText.Set(name, AllLanguages.playHighScore);
         }
+        if (Race.OnlineRace.Running) Modules.totalScoreNow = Race.OnlineRace.opponent.score;
     }
-
-    /// <summary>Downloads a rival's picture into the avatar; any failure leaves the avatar as it was.</summary>
-    IEnumerator LoadImage(string url)
-    {
-        if (Application.Http == null || string.IsNullOrEmpty(url) || url == "Null") yield break;
-        var request = Application.Http.Get(url);
-        while (!request.IsDone) yield return new WaitForSeconds(0.1f);
-        if (!string.IsNullOrEmpty(request.Error) || request.Bytes.Length == 0) yield break;
-        Sprite picture = null;
-        DecodeAvatar(request.Bytes, ref picture);
-        var avatar = panelHighScoreNow?.transform.Find("Avatar")?.GetComponent<Image>();
-        if (picture != null && avatar != null) avatar.sprite = picture;
-    }
-
-    /// <summary>A picture's lower-left corner of at most 128 × 128 pixels, for the social-network kit to provide.</summary>
-    partial void DecodeAvatar(byte[] bytes, ref Sprite picture);
 
     public void UpdateKeys()
     {

@@ -139,7 +139,6 @@ public partial class PageMainGame
 
     public void ButtonPauseGameClick()
     {
-        if (Modules.startViewOnline) return;
         DialogBox.Open(mesPauseGame);
         mesPauseGame?.GetComponent<MessagePauseGame>()?.ShowMessageBox();
     }
@@ -153,7 +152,12 @@ public partial class PageMainGame
     public void ButtonRankingClick() => OpenPage(containAchievement)?.GetComponent<PageAchievement>()?.CallStart();
     public void ButtonHeroClick() => OpenPage(containHeroConstruct)?.GetComponent<PageConstructHero>()?.CallStart();
     public void ButtonShopClick() => OpenPage(containShopItem)?.GetComponent<PageShopItems>()?.CallStart();
-    public void ButtonOnlineClick() { }
+    /// <summary>The race dialog: one opponent from the score server, or a normal run when there is none.</summary>
+    public void ButtonOnlineClick()
+    {
+        DialogBox.Open(findOpponentsBox);
+        findOpponentsBox?.GetComponent<Race.MessageOnlineRace>()?.StartShowMessage();
+    }
 
     public void ButtonSkisMenuClick()
     {
@@ -214,5 +218,5 @@ public partial class PageMainGame
     }
 
     /// <summary>Builds the selected hero and its hoverboard on the menu's stretch of track at the given height.</summary>
-    partial void CreateHero(float height);
+    private partial void CreateHero(float height);
 }

@@ -99,8 +99,8 @@ public partial class PageMainGame
         if (buttonPause != null)
         {
             var status = buttonPause.GetComponent<ButtonStatus>();
-            if (Modules.startViewOnline) { if (status != null) status.Disable(); else buttonPause.interactable = false; }
-            else { if (status != null) status.Enable(); else buttonPause.interactable = true; }
+            // A race may be paused too; leaving it from the pause menu counts as a fail.
+            if (status != null) status.Enable(); else buttonPause.interactable = true;
         }
         CreateButtonItemBuys();
         SetupCharacterPlay();

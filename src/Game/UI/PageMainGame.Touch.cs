@@ -112,13 +112,13 @@ public partial class PageMainGame
     bool pressing;
 
     /// <summary>The tap-to-play area plays the start itself; a recording notes the tap on the frame it lands.</summary>
-    partial void AwakePage()
+    private partial void AwakePage()
     {
         var tap = containUIMenu != null ? containUIMenu.transform.Find("ButtonTapToPlay")?.GetComponent<Button>() : null;
         tap?.onClick.AddListener(() => InputRecorder.Record("tap"));
     }
 
-    partial void ResetTouch()
+    private partial void ResetTouch()
     {
         InputButtonUp();
         pressing = false;
@@ -129,7 +129,7 @@ public partial class PageMainGame
     /// handlers; arrows and A/D/W/S are the four swipes, space the double tap. On the menu a key starts the run
     /// (the screen's tap area does so for the pointer). During a replay the recorded commands replace all of it.
     /// </summary>
-    partial void UpdateTouch()
+    private partial void UpdateTouch()
     {
         if (InputReplay.current != null)
         {

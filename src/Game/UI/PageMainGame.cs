@@ -63,7 +63,6 @@ public partial class PageMainGame : Behaviour
     protected override void Start()
     {
         InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
-        StartPage();
         ResetGame();
     }
 
@@ -132,11 +131,10 @@ public partial class PageMainGame : Behaviour
         Modules.panelFakeCity = panelFakeCity;
     }
 
-    // Hooks of the page's other files (touch handling, the hero): each does nothing until that file gives it a body.
-    partial void AwakePage();
-    partial void StartPage();
+    // Hooks that the page's other files (touch handling, the hero) fill in.
+    private partial void AwakePage();
     /// <summary>Each frame outside the frozen game, after the page's own work: swipes, taps and keys.</summary>
-    partial void UpdateTouch();
+    private partial void UpdateTouch();
     /// <summary>Forgets a touch in progress (the game froze under it).</summary>
-    partial void ResetTouch();
+    private partial void ResetTouch();
 }

@@ -6,5 +6,5 @@ public partial class PageOpenMysteryBox : Behaviour
     /// <summary>Shows the page and starts its work.</summary>
     public void CallStart() => CallStartCore();
 
-    partial void CallStartCore();
+    private partial void CallStartCore();
 }

@@ -46,6 +46,8 @@ public static class ScoreEndpoints
             + "<img src=\"/Others/Icons/IconQuillotte.png\" alt=\"\" width=\"128\" height=\"128\"><h1>Zorvane</h1>"
             + "<p>Run the three lanes, dodge the trains, race the world.</p></body></html>",
             "text/html; charset=utf-8"));
+        app.MapGet(Content.PrivacyPage.Path, (HttpContext c) =>
+            Results.Content(Content.PrivacyPage.Html(c.Request.Query["lang"]), "text/html; charset=utf-8"));
         app.MapGet("/health", Health);
     }
 

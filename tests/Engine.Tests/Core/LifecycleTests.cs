@@ -195,4 +195,62 @@ public class LifecycleTests
         Assert.Equal(250, Time.StepsFor(5));
         Assert.Equal(1, Time.StepsFor(0.02f));
     }
+    /// <summary>Switches the named probes on or off when its own Start runs.</summary>
+    class Switcher : Probe
+    {
+        public Behaviour[] on = System.Array.Empty<Behaviour>(), off = System.Array.Empty<Behaviour>();
+        protected internal override void Start()
+        {
+            base.Start();
+            foreach (var b in off) b.enabled = false;
+            foreach (var b in on) b.enabled = true;
+        }
+    }
+
+    [Fact]
+    public void Starts_keep_first_enable_order_and_behaviours_switched_off_wait_outside_the_start_list()
+    {
+        var host = new HeadlessHost();
+        var probes = new Probe[6];
+        for (int i = 0; i < probes.Length; i++)
+        {
+            probes[i] = i == 1 ? new GameObject("p1").AddComponent<Switcher>() : new GameObject("p" + i).AddComponent<Probe>();
+            probes[i].tagName = "p" + i;
+        }
+        var switcher = (Switcher)probes[1];
+        // p0 stays on; p2..p5 are switched off before any start, as pooled objects are.
+        for (int i = 2; i < probes.Length; i++) probes[i].enabled = false;
+        var parked = new GameObject("parked");
+        parked.SetActive(false);
+        parked.AddComponent<Probe>().tagName = "x";
+        Assert.Equal(2, EngineRuntime.PendingStartCount);
+
+        // p1's start switches p5 on (it starts in the same pass) and p0 off (already started, nothing to undo);
+        // p3 and p2 come back later in the other order and still start in the order they were first enabled.
+        switcher.on = new Behaviour[] { probes[5] };
+        switcher.off = new Behaviour[] { probes[0] };
+        log.Clear();
+        host.Step();
+        Assert.Equal(new[] { "p0.Start", "p1.Start", "p0.OnDisable", "p5.OnEnable", "p5.Start" }, log.Where(l => l.EndsWith("Start") || l.EndsWith("able")));
+        Assert.Equal(0, EngineRuntime.PendingStartCount);
+
+        probes[3].enabled = true;
+        probes[2].enabled = true;
+        probes[2].enabled = false;
+        probes[2].enabled = true;
+        Assert.Equal(2, EngineRuntime.PendingStartCount);
+        log.Clear();
+        host.Step();
+        Assert.Equal(new[] { "p2.Start", "p3.Start" }, log.Where(l => l.EndsWith("Start")));
+        Assert.DoesNotContain("p4.Start", log);
+        Assert.DoesNotContain("x.Start", log);
+
+        // Destroyed before its start: never started, and gone from the list.
+        probes[4].enabled = true;
+        EngineObject.DestroyImmediate(probes[4].gameObject);
+        log.Clear();
+        host.Step();
+        Assert.DoesNotContain("p4.Start", log);
+        Assert.Equal(0, EngineRuntime.PendingStartCount);
+    }
 }

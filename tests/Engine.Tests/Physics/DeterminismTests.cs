@@ -26,9 +26,23 @@ public class DeterminismTests
         }
     }
 
-    static (List<Vector3> path, int events) Run(int seed, float speed, bool changeSettings)
+    /// <summary>Grows its box now and then and reads another shape's bounds between the world's syncs.</summary>
+    sealed class Fiddler : Behaviour
+    {
+        public BoxCollider grow;
+        public Collider read;
+        public float seen;
+        protected internal override void Update()
+        {
+            if (Time.frameCount % 45 == 0) grow.size = new Vector3(grow.size.X, grow.size.Y + 0.5f, grow.size.Z);
+            seen += read.bounds.center.Z;
+        }
+    }
+
+    static (List<Vector3> path, int events, List<PhysicsEvent> log) Run(int seed, float speed, bool changeSettings, bool syncEverything = false)
     {
         var host = new HeadlessHost(seed);
+        world.syncEverything = syncEverything;
         if (changeSettings)
         {
             gravity = new Vector3(0f, -20f, 0f);
@@ -65,13 +79,18 @@ public class DeterminismTests
         }
         var hero = new TestHero(new Vector3(0f, 0.003f, 0f));
         hero.root.AddComponent<Runner>().body = hero.body;
+        // A gate across the far lanes that grows into the hero's way, and a coin whose bounds are read each frame.
+        var gate = Build.Box("Gate", new Vector3(2.5f, 0.2f, 60f), new Vector3(2f, 0.4f, 1f), track);
+        var fiddler = gate.AddComponent<Fiddler>();
+        fiddler.grow = gate.GetComponent<BoxCollider>();
+        fiddler.read = Build.Box("Read", new Vector3(-2.5f, 1f, 90f), Vector3.One, track, trigger: true).GetComponent<Collider>();
         var path = new List<Vector3>();
         for (int f = 0; f < 600; f++)
         {
             host.Step();
             path.Add(hero.Feet);
         }
-        return (path, hero.log.events.Count(e => e.kind != "stay"));
+        return (path, hero.log.events.Count(e => e.kind != "stay"), hero.log.events);
     }
 
     [Fact]
@@ -85,5 +104,18 @@ public class DeterminismTests
         Assert.True(first.events > 20, $"only {first.events} contact events: the run proves little");
         Assert.NotEqual(first.path, other.path);
         Assert.Equal(first.path, again.path);
+    }
+
+    [Theory]
+    [InlineData(7, 40f)]
+    [InlineData(8, 55f)]
+    public void Syncing_only_the_shapes_that_changed_gives_the_same_run_as_syncing_all(int seed, float speed)
+    {
+        var incremental = Run(seed, speed, false);
+        var everything = Run(seed, speed, false, syncEverything: true);
+        Assert.True(incremental.events > 20, $"only {incremental.events} contact events: the run proves little");
+        Assert.Equal(everything.path, incremental.path);
+        // Every callback, stays included, in the same order, with the same normals and points.
+        Assert.Equal(everything.log, incremental.log);
     }
 }

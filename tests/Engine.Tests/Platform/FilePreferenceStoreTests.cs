@@ -8,10 +8,29 @@ public class FilePreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _dir = new();
     private readonly List<string> _log = new();
+    private readonly List<FilePreferenceStore> _opened = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        foreach (var store in _opened)
+            store.Dispose();
+        _dir.Dispose();
+    }
 
-    private FilePreferenceStore Open() => new(_dir.Path, _log.Add);
+    /// <summary>Opens the store as a new process would: after the earlier ones' writes have landed.</summary>
+    private FilePreferenceStore Open()
+    {
+        WaitForWrites();
+        var store = new FilePreferenceStore(_dir.Path, _log.Add);
+        _opened.Add(store);
+        return store;
+    }
+
+    private void WaitForWrites()
+    {
+        foreach (var store in _opened)
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
+    }
 
     private string StorePath => _dir.File(FilePreferenceStore.FileName);
 
@@ -53,6 +72,7 @@ public class FilePreferenceStoreTests : IDisposable
         store.Flush();
         store.DeleteAll();
         store.Flush();
+        WaitForWrites();
 
         Assert.Equal(new[] { StorePath }, Directory.GetFiles(_dir.Path));
         Assert.Empty(Open().Keys);
@@ -115,13 +135,156 @@ public class FilePreferenceStoreTests : IDisposable
         // The data folder's path is taken by a plain file, so the folder cannot be made.
         string blocked = _dir.File("blocked");
         File.WriteAllText(blocked, "");
-        var store = new FilePreferenceStore(blocked, _log.Add);
+        using var store = new FilePreferenceStore(blocked, _log.Add);
         store.SetInt("a", 1);
 
         store.Flush();
+        store.WaitForWrites(TimeSpan.FromSeconds(10));
 
         Assert.Single(_log);
         Assert.Equal(1, store.GetInt("a"));
         Assert.True(store.IsDirty);
+    }
+}
+
+public class FilePreferenceStoreBadInputTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private readonly List<string> _log = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string StorePath => _dir.File(FilePreferenceStore.FileName);
+
+    // Each damaged file holds the marker, which must never reach the log: the warning says what, not the bytes.
+    private const string Marker = "QX7MARK";
+
+    public static TheoryData<string, byte[]> DamagedFiles()
+    {
+        byte[] Bytes(string s) => Encoding.UTF8.GetBytes(s);
+        byte[] With(string before, byte[] middle, string after) => [.. Bytes(before), .. middle, .. Bytes(after)];
+        var big = new StringBuilder("{");
+        for (int i = 0; big.Length <= FilePreferenceStore.MaxFileBytes; i++)
+            big.Append($"\"k{i}\": \"{Marker}{new string('x', 1000)}\",");
+        big.Append("\"end\": 1}");
+        return new()
+        {
+            { "invalid UTF-8 in a value", With("{\"SaveCoin\": \"" + Marker, [0xFF], "\"}") },
+            { "invalid UTF-8 in a key", With("{\"Save" + Marker, [0xC3, 0x28], "\": \"1\"}") },
+            { "a lone surrogate escape in a value", Bytes("{\"SaveCoin\": \"" + Marker + "\\ud800\"}") },
+            { "a lone surrogate escape in a key", Bytes("{\"" + Marker + "\\udc00\": \"1\"}") },
+            { "raw bytes where a value should be", Bytes("{\"SaveCoin\": " + Marker + "}") },
+            { "an object as a value", Bytes("{\"SaveCoin\": {\"" + Marker + "\": 1}}") },
+            { "a number too large", Bytes("{\"SaveCoin\": 99999999999" + Marker + "}") },
+            { "a file far too large for a store", Bytes(big.ToString()) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_with_one_clear_line_that_quotes_none_of_it(string what, byte[] bytes)
+    {
+        File.WriteAllBytes(StorePath, bytes);
+
+        using var store = new FilePreferenceStore(_dir.Path, _log.Add);
+
+        Assert.True(store.Saving, what);
+        Assert.Empty(store.Keys);
+        var line = Assert.Single(_log);
+        Assert.DoesNotContain(Marker, line);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains("fresh install", line);
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath + ".bad"));
+
+        store.SetString("SaveCoin", "5");
+        store.Flush();
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
+        using var again = new FilePreferenceStore(_dir.Path, _log.Add);
+        Assert.Equal("5", again.GetString("SaveCoin"));
+    }
+
+    public static TheoryData<string> Unreadable() => new() { "a folder under its name", "a read error" };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_store_that_cannot_be_read_is_left_in_place_and_nothing_is_written_over_it(string how)
+    {
+        switch (how)
+        {
+            case "a folder under its name":
+                Directory.CreateDirectory(StorePath);
+                break;
+            case "a read error":
+                // The kernel answers a read of this file with an I/O error: a disk error, or (as for a missing
+                // permission) a file that may read again later.
+                File.CreateSymbolicLink(StorePath, "/proc/self/mem");
+                break;
+        }
+        var before = Directory.GetFileSystemEntries(_dir.Path);
+
+        using var store = new FilePreferenceStore(_dir.Path, _log.Add);
+        store.SetString("SaveCoin", "5");
+        store.Flush();
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
+
+        Assert.False(store.Saving);
+        var line = Assert.Single(_log);
+        Assert.Contains("without saving", line);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_dir.Path));
+        Assert.Equal("5", store.GetString("SaveCoin"));
+    }
+}
+
+public class FilePreferenceStoreWriterTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string StorePath => _dir.File(FilePreferenceStore.FileName);
+
+    [Fact]
+    public void A_flush_returns_before_the_disk_and_a_burst_lands_as_one_file_within_the_bound()
+    {
+        using var store = new FilePreferenceStore(_dir.Path, _ => { });
+        // A big store, so that a write takes long enough to be seen if a flush waited for it.
+        for (int i = 0; i < 3000; i++)
+            store.SetString("k" + i, new string('v', 1000));
+        store.Flush();
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
+        int before = store.WriteCount;
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 50; i++)
+        {
+            store.SetInt("n", i);
+            store.Flush();
+        }
+        var flushing = watch.Elapsed;
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
+
+        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.InRange(store.WriteCount - before, 1, 2);
+        Assert.True(flushing < TimeSpan.FromMilliseconds(20), $"50 flushes took {flushing.TotalMilliseconds} ms");
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(StorePath));
+        Assert.Equal(49, doc.RootElement.GetProperty("n").GetInt32());
+    }
+
+    [Fact]
+    public void Closing_the_store_waits_for_the_last_flush()
+    {
+        var store = new FilePreferenceStore(_dir.Path, _ => { });
+        store.SetString("SaveCoin", "77");
+        store.Flush();
+        store.Dispose();
+
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(StorePath));
+        Assert.Equal("77", doc.RootElement.GetProperty("SaveCoin").GetString());
+
+        // A flush after the close (from a late quit handler) is written where it is made.
+        store.SetString("SaveCoin", "78");
+        store.Flush();
+        using var late = JsonDocument.Parse(File.ReadAllBytes(StorePath));
+        Assert.Equal("78", late.RootElement.GetProperty("SaveCoin").GetString());
     }
 }

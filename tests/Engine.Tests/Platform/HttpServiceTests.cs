@@ -142,4 +142,29 @@ public class HttpServiceTests : IDisposable
 
         Assert.Equal("Request aborted", request.Error);
     }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void A_capped_get_fails_once_the_body_passes_its_cap(int cap, bool fits)
+    {
+        using var server = new LoopbackServer(_ => new(200, "OK", "0123456789"));
+        var request = _http.Get(server.BaseUrl + "/p.png", cap);
+        PollUntilDone(_http, request);
+
+        Assert.Equal(fits, request.Error == null);
+        Assert.Equal(fits ? 10 : 0, request.Bytes.Length);
+    }
+
+    [Fact]
+    public void A_redirect_is_not_followed()
+    {
+        using var target = new LoopbackServer(_ => new(200, "OK", "secret"));
+        using var server = new LoopbackServer(_ => new(302, "Found\r\nLocation: " + target.BaseUrl + "/x", ""));
+        var request = _http.Get(server.BaseUrl + "/p.png");
+        PollUntilDone(_http, request);
+
+        Assert.Equal(302, request.StatusCode);
+        Assert.Empty(target.Requests);
+    }
 }

@@ -66,6 +66,13 @@ internal sealed class LoopbackServer : IDisposable
             var reply = _handler(received);
             if (reply == null)
                 return; // hold the connection open, answer nothing
+            if (reply.Status == 0)
+            {
+                // Status 0: reset the connection instead of answering.
+                client.Client.LingerState = new LingerOption(true, 0);
+                client.Close();
+                return;
+            }
 
             byte[] content = Encoding.UTF8.GetBytes(reply.Body);
             byte[] response = Encoding.ASCII.GetBytes(

@@ -6,12 +6,24 @@ public class PreferenceStoreKindTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    private readonly List<IDisposable> _opened = new();
+
+    public void Dispose()
+    {
+        _opened.ForEach(s => s.Dispose());
+        _dir.Dispose();
+    }
 
     public static TheoryData<string> Stores => new() { "memory", "file" };
 
-    private IPreferenceStore Make(string kind) =>
-        kind == "memory" ? new MemoryPreferenceStore() : new FilePreferenceStore(_dir.Path, _ => { });
+    private IPreferenceStore Make(string kind)
+    {
+        if (kind == "memory")
+            return new MemoryPreferenceStore();
+        var store = new FilePreferenceStore(_dir.Path, _ => { });
+        _opened.Add(store);
+        return store;
+    }
 
     [Theory]
     [MemberData(nameof(Stores))]

@@ -90,6 +90,22 @@ public class SaveMeTests : MainPageFixture
     }
 
     [Fact]
+    public void The_back_key_on_the_offer_neither_ends_the_run_nor_pauses_it()
+    {
+        Modules.bonusFirst = 1;
+        var saveMe = OpenSaveMe();
+        host.Step(10);
+        int left = saveMe.stepsLeft;
+        PressBack();
+        Assert.True(page.mesSaveMeBox.activeSelf);
+        Assert.True(saveMe.counting);
+        Assert.Equal(left - 1, saveMe.stepsLeft);      // the countdown goes on
+        Assert.False(page.mesPauseGame.activeSelf);
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+        Assert.False(page.containAchievement.activeSelf);
+    }
+
+    [Fact]
     public void The_first_run_bonus_comes_once_before_the_end_of_the_first_run()
     {
         Modules.totalCoin = 0;

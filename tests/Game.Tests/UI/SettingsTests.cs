@@ -95,4 +95,35 @@ public class SettingsTests : MainPageFixture
         Assert.Equal(AllLanguages.menuTapToPlay[0], page.textTapToPlay.text);
         Assert.Equal("EN", prefs.GetString("SaveSetLanguage"));
     }
+
+    sealed class SeenBrowser : Zorvane.Engine.Platform.IBrowser
+    {
+        public readonly List<string> opened = new();
+        public bool OpenUrl(string url) { opened.Add(url); return true; }
+    }
+
+    [Theory]
+    [InlineData("", 0, "http://127.0.0.1:9001/privacy?lang=EN")]
+    [InlineData("", 6, "http://127.0.0.1:9001/privacy?lang=SA")]
+    [InlineData("https://policy.test/zorvane", 3, "https://policy.test/zorvane?lang=DE")]
+    [InlineData("https://policy.test/p?v=2", 1, "https://policy.test/p?v=2&lang=RU")]
+    public void Privacy_policy_opens_the_games_own_page_or_the_configured_one_in_the_current_language(string setting, int language, string expected)
+    {
+        var browser = new SeenBrowser();
+        var (oldBrowser, oldWeb, oldPrivacy) = (Zorvane.Engine.Platform.Application.Browser, GameConfig.webBaseUrl, GameConfig.privacyPolicyUrl);
+        try
+        {
+            Zorvane.Engine.Platform.Application.Browser = browser;
+            GameConfig.webBaseUrl = "http://127.0.0.1:9001";
+            GameConfig.privacyPolicyUrl = setting;
+            Modules.indexLanguage = language;
+            page.ButtonSettingClick();
+            settings.ButtonPrivacyPolicy();
+            Assert.Equal([expected], browser.opened);
+        }
+        finally
+        {
+            (Zorvane.Engine.Platform.Application.Browser, GameConfig.webBaseUrl, GameConfig.privacyPolicyUrl) = (oldBrowser, oldWeb, oldPrivacy);
+        }
+    }
 }

@@ -1,0 +1,33 @@
+// The seams whose feature is not built yet, and only those: each body keeps the game's behaviour without the
+// feature (nothing loads, nothing shows, a rewarded video is "not watched"). Every seam is declared with an
+// access modifier, so the compiler demands a body; whoever builds a feature moves its body into the feature's own
+// file and deletes the entry here. When every feature exists this file is gone.
+
+namespace Zorvane.Game.Online
+{
+    public partial class FacebookController
+    {
+        // Social network: login state, the own score entry and the friends as rivals.
+        private partial void CheckLoggedIn(ref bool loggedIn) { }
+        private partial void CheckPostDone(ref bool done) { }
+        private partial void SyncOwnScoreNow() { }
+        private partial void LoadFriendRivalsNow() { }
+    }
+}
+
+namespace Zorvane.Game.UI
+{
+    public partial class PageMainGame
+    {
+        // Online play (the day's mission and challenge): the strips' progress texts.
+        private partial void RedrawMissions() { }
+        private partial void RedrawChallenge() { }
+    }
+
+    // Spending and after the run: the pages' start.
+    public partial class PageAchievement { private partial void CallStartCore() { } }
+    public partial class PageHighScore { private partial void CallStartCore() { } }
+    public partial class PageShopItems { private partial void CallStartCore() { } }
+    public partial class PageConstructHero { private partial void CallStartCore() { } }
+    public partial class PageOpenMysteryBox { private partial void CallStartCore() { } }
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using Zorvane.Game.Lang;
+using Zorvane.Game.Online;
+using Zorvane.Game.State;
+using Zorvane.Game.UI;
+
+namespace Zorvane.Game.Race;
+
+/// <summary>
+/// The race dialog behind the menu's online button: draws one opponent from the score server, shows the
+/// picture, name and best score, and starts a run against it. With no server or nobody to race it says so and
+/// offers a normal run.
+/// </summary>
+public class MessageOnlineRace : Behaviour
+{
+    public Text textTitle, textName, textScore, textNote;
+    public Image avatar;
+    public GameObject imageLoading;
+    public Button buttonRace, buttonPlay;
+    public Text textButRace, textButPlay;
+
+    OnlineRace.Opponent drawn;
+    /// <summary>The opponent drawn for this opening of the dialog, or null.</summary>
+    public OnlineRace.Opponent Drawn => drawn;
+    Sprite drawnPicture;
+    int asked;
+
+    protected override void OnEnable() => BackKey.Register(this);
+    protected override void OnDisable() => BackKey.Unregister(this);
+
+    protected override void Update()
+    {
+        if (BackKey.Consume(this)) ButtonCloseClick();
+    }
+
+    public void StartShowMessage()
+    {
+        asked++;
+        drawn = null;
+        drawnPicture = null;
+        LangText.Set(textTitle, AllLanguages.menuFindOpponents);
+        LangText.Set(textButRace, AllLanguages.menuOnline);
+        LangText.Set(textButPlay, AllLanguages.menuPlay);
+        LangText.Set(textNote, AllLanguages.menuPleaseWait);
+        if (textName != null) textName.text = "";
+        if (textScore != null) textScore.text = "";
+        if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
+        imageLoading?.SetActive(true);
+        buttonRace?.gameObject.SetActive(false);
+        StopAllCoroutines();
+        StartCoroutine(FindOpponent(asked));
+    }
+
+    IEnumerator FindOpponent(int mine)
+    {
+        var race = ScoreClient.GetOnlineRace();
+        var world = ScoreClient.GetWorld();
+        yield return ScoreClient.Wait(race);
+        yield return ScoreClient.Wait(world);
+        if (mine != asked) yield break;
+        imageLoading?.SetActive(false);
+        drawn = OnlineRace.Draw(race.Text, world.Text);
+        if (drawn == null)
+        {
+            LangText.Set(textNote, AllLanguages.menuNoOpponents, longText: true);
+            yield break;
+        }
+        if (textNote != null) textNote.text = "";
+        if (textName != null) textName.text = drawn.name.ToUpperInvariant();
+        if (textScore != null) textScore.text = drawn.score.ToString();
+        buttonRace?.gameObject.SetActive(true);
+        var picture = PictureLoader.Load(drawn.avatar);
+        while (!picture.IsDone) yield return new WaitForSecondsRealtime(0.1f);
+        if (mine != asked || picture.Picture == null) yield break;
+        drawnPicture = picture.Picture;
+        if (avatar != null) avatar.sprite = drawnPicture;
+    }
+
+    /// <summary>Races the drawn opponent.</summary>
+    public void ButtonRaceClick()
+    {
+        if (drawn == null) return;
+        OnlineRace.Begin(drawn, drawnPicture);
+        DialogBox.Close(gameObject);
+        PageMainGame.current?.ClickPlayGame(true);
+    }
+
+    /// <summary>A normal run instead.</summary>
+    public void ButtonPlayClick()
+    {
+        DialogBox.Close(gameObject);
+        PageMainGame.current?.ClickPlayGame(true);
+    }
+
+    public void ButtonCloseClick()
+    {
+        asked++;
+        DialogBox.Close(gameObject);
+    }
+}
