@@ -89,7 +89,7 @@ public static class PagesDialogs
 
     static GameObject Settings(PageMainGame page, Transform canvas)
     {
-        var root = Dialog("MesSetting", canvas, new Vector2(440, 780), out var box);
+        var root = Dialog("MesSetting", canvas, new Vector2(440, 720), out var box);
         var s = root.AddComponent<MessageSetting>();
         s.textTitle = Title(box, -40);
         // Every handler of this dialog plays the button sound itself, at the moment its setting asks for.
@@ -127,11 +127,11 @@ public static class PagesDialogs
         s.textCurvedWorld = Row("CurvedWorld", out s.valueCurvedWorld, s.ButtonCurvedWorld, PagesMain.Blue);
         s.textReminders = Row("Reminders", out s.valueReminders, s.ButtonReminders, PagesMain.Blue);
 
-        y -= 6;
-        s.textButtonPrivacyPolicy = UiBuild.Button("ButtonPrivacyPolicy", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 48), PagesMain.Green,
+        // The two wide buttons sit a little closer under the nine rows, inside the box.
+        s.textButtonPrivacyPolicy = UiBuild.Button("ButtonPrivacyPolicy", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 44), PagesMain.Green,
             "", 22, s.ButtonPrivacyPolicy, clickSound: false).GetComponentInChildren<Text>(true);
-        y -= 60;
-        s.textButtonQuitGame = UiBuild.Button("ButtonQuitGame", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 48), PagesMain.Red,
+        y -= 52;
+        s.textButtonQuitGame = UiBuild.Button("ButtonQuitGame", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 44), PagesMain.Red,
             "", 22, s.ButtonQuitGame, clickSound: false).GetComponentInChildren<Text>(true);
         return root;
     }

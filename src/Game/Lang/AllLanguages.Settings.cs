@@ -263,17 +263,17 @@ public static partial class AllLanguages
 
     public static List<string> menuReminders =
     [
-        "Reminders",
-        "Напоминания",
-        "Rappels",
-        "Erinnerungen",
-        "Recordatorios",
-        "Lembretes",
+        "REMINDERS",
+        "НАПОМИНАНИЯ",
+        "RAPPELS",
+        "ERINNERUNGEN",
+        "RECORDATORIOS",
+        "LEMBRETES",
         "التذكيرات",
         "リマインダー",
         "알림",
         "提醒",
-        "Nhắc nhở",
+        "NHẮC NHỞ",
     ];
 
     public static List<string> menuPrivacyPolicy =
