@@ -70,7 +70,7 @@ public static class PostLoad
     static async Task<LoadResult> RunAsync(string name, string[] storeArgs, ServerSettings settings, int clients, int seconds)
     {
         using var server = await ServerProcess.StartAsync(
-            [.. storeArgs, "--address", "127.0.0.1", "--port", "0", "--rate-per-minute", "0", "--log-level", "Warning"]);
+            [.. storeArgs, "--address", "127.0.0.1", "--port", "0", "--rate-per-minute", "0", "--max-connections-per-client", "0", "--log-level", "Warning"]);
         if (server.BaseUrl == null) throw new InvalidOperationException("server did not start: " + server.Output);
         if (!new Uri(server.BaseUrl).IsLoopback) throw new InvalidOperationException("not a loopback address: " + server.BaseUrl);
 

@@ -19,9 +19,6 @@ namespace Zorvane.Game.UI
 {
     public partial class PageMainGame
     {
-        // Online play (the day's mission and challenge): the strips' progress texts.
-        private partial void RedrawMissions() { }
-        private partial void RedrawChallenge() { }
     }
 
     // Spending and after the run: the pages' start.

@@ -10,6 +10,7 @@ public sealed class CommandLine
     public bool SeedGiven;
     public bool Headless;
     public bool DeliverReminders;
+    public bool SkipGuide;
     public string Record;
     public string Replay;
     public string ScoreServer;
@@ -29,6 +30,7 @@ public sealed class CommandLine
           --frames N             quit after N frames
           --screenshot FILE      write a PNG of the last frame when quitting (F12 writes one at any time)
           --seed N               seed the random numbers, so a run can be replayed
+          --skip-guide           start as if the guided first run were done (for scripts)
           --headless             run the game loop with no window and no sound, as fast as it can,
                                  and print frames per second at the end
           --record FILE          write the run's inputs to FILE (first line "seed N")
@@ -71,6 +73,7 @@ public sealed class CommandLine
                 case "--seed": c.Seed = NextInt(); c.SeedGiven = true; break;
                 case "--headless": c.Headless = true; break;
                 case "--deliver-reminders": c.DeliverReminders = true; break;
+                case "--skip-guide": c.SkipGuide = true; break;
                 case "--record": c.Record = Next(); break;
                 case "--replay": c.Replay = Next(); break;
                 case "--score-server": c.ScoreServer = Next(); break;

@@ -62,6 +62,7 @@ if (options.Replay != null)
     replay.Begin();
 }
 if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
+GameConfig.skipGuide = options.SkipGuide;
 
 // A terminal's Ctrl+C or the session's SIGTERM ends the game as the window's close button does: at the end of
 // the frame, with the store flushed, the summary line printed and a recording written out.

@@ -74,6 +74,24 @@ public class BootTests
     }
 
     [Fact]
+    public void Skip_guide_is_listed_in_the_help_and_starts_the_first_run_as_a_normal_one()
+    {
+        using (var help = new GameProcess(NewDataDir(), null, new[] { "--help" }))
+        {
+            Assert.True(help.WaitForExit(TimeSpan.FromSeconds(30)), help.Output);
+            Assert.Contains("--skip-guide", help.Output);
+        }
+        var dir = NewDataDir();
+        var replay = Path.Combine(dir, "tap.replay");
+        File.WriteAllText(replay, "seed 5\n200 tap\n");
+        using var game = new GameProcess(dir, null, new[] { "--headless", "--skip-guide", "--frames", "600", "--replay", replay });
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), game.Output);
+        Assert.Contains("guide=done", game.Output);
+        var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+        Assert.Equal("NO", store.GetProperty("SaveGameGuide").GetString());
+    }
+
+    [Fact]
     public void A_store_with_a_byte_that_is_not_text_is_set_aside_instead_of_crashing_every_start()
     {
         var dir = NewDataDir();

@@ -11,6 +11,7 @@ namespace Zorvane.EndToEnd.Tests;
 /// only, naming its own command, and the timer's run sends one Notify with the game's name and the translated text.
 /// systemctl is a stand-in on the PATH that notes its arguments, as no user systemd runs here.
 /// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class ReminderBusTests : IDisposable
 {
     readonly string root = Directory.CreateTempSubdirectory("zorvane-e2e-reminder-").FullName;

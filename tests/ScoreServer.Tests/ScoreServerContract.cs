@@ -156,6 +156,10 @@ public abstract class ScoreServerContract : ServerTestBase
             { form, "table=useZorvane&idUser=dev-1&name=Ann&score=100&avatar=a&avatar=b" },
             { form, "table=useZorvane&idUser=dev-1&name=Ann&score=100&" + string.Join("&", Enumerable.Range(0, 40).Select(i => $"k{i}=v")) },
             { form, "table=useZorvane&idUser=dev-1&name=" + new string('n', 20_000) + "&score=100" },
+            { form, "table=useZorvane&idUser=dev-1&name=Ann&score=100&PostKey=" },
+            { form, "table=useZorvane&idUser=dev-1&name=Ann&score=100&PostKey=a%20b" },
+            { form, "table=useZorvane&idUser=dev-1&name=Ann&score=100&PostKey=" + new string('k', 65) },
+            { form, "table=useZorvane&idUser=dev-1&name=Ann&score=100&PostKey=k1&PostKey=k2" },
             { "application/json", "{\"table\":\"useZorvane\",\"idUser\":\"dev-1\",\"name\":\"Ann\",\"score\":100}" },
             { "text/plain", "table=useZorvane&" + ok },
             { null, "table=useZorvane&" + ok },
@@ -193,6 +197,61 @@ public abstract class ScoreServerContract : ServerTestBase
     {
         await PostOk("dev-1", name, 42, avatar: avatar);
         Assert.Equal($"{listedName};{listedAvatar};42", (await World()).Body);
+    }
+
+    [SkippableTheory]
+    [InlineData("\u202Eevil\u202C Ann", "evil Ann")]            // a right-to-left override
+    [InlineData("\u2067Ann\u2069", "Ann")]                      // an isolate
+    [InlineData("A\u200Bn\u200Dn\u00AD", "Ann")]               // zero-width space and joiner, soft hyphen
+    [InlineData("\uFEFF", "No name")]                            // only a byte-order mark
+    [InlineData("\u3164\u3164 \u2800", "No name")]             // letters and patterns drawn blank
+    [InlineData("\u200E \u00A0 \u3000", "No name")]            // marks and spaces only
+    [InlineData("Ann \u00A0\u2003 Lee", "Ann Lee")]             // a run of spaces of any kind is one space
+    [InlineData("\uE000Ann", "Ann")]                             // a private-use character
+    [InlineData("😀 Ann", "😀 Ann")]
+    public async Task NamesLoseInvisibleAndReorderingCharacters(string name, string listed)
+    {
+        await PostOk("dev-1", name, 42);
+        Assert.Equal($"{listed};Null;42", (await World()).Body);
+    }
+
+    Task<Reply> PostKeyed(string id, string key, int win = 0, long score = 10) =>
+        Form("/PostScoreZV.php", "table", "useZorvane", "idUser", id, "name", "Ann", "avatar", "Null", "score", score.ToString(),
+            "country", "FR", "win", win.ToString(), "lose", "0", "fail", "0", "PostKey", key);
+
+    [SkippableFact]
+    public async Task APostSentAgainWithItsKeyIsAnsweredDoneAndCountedOnce()
+    {
+        var clock = new MutableClock(new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        await StartAsync(clock: clock);
+        Assert.Equal("Done", (await PostKeyed("dev-1", "k-0001", win: 2)).Body);
+        Assert.Equal("Done", (await PostKeyed("dev-1", "k-0001", win: 2)).Body);
+        // The key is kept across a restart: the "Done" that never arrived was lost by a server that went down.
+        await StartAsync(clock: clock);
+        Assert.Equal("Done", (await PostKeyed("dev-1", "k-0001", win: 2)).Body);
+        var p = await Server.Store.FindAsync("dev-1", default);
+        Assert.Equal((2L, 1L), (p.Wins, p.Posts));
+
+        // Another key, another player's same key, and posts with no key at all (as before keys) each count.
+        await PostKeyed("dev-1", "k-0002", win: 1);
+        await PostKeyed("dev-2", "k-0001", win: 1);
+        await PostOk("dev-1", "Ann", 10, win: 1);
+        await PostOk("dev-1", "Ann", 10, win: 1);
+        p = await Server.Store.FindAsync("dev-1", default);
+        Assert.Equal((5L, 4L), (p.Wins, p.Posts));
+        Assert.Equal(1L, (await Server.Store.FindAsync("dev-2", default)).Wins);
+
+        // Many copies at once, as a client retrying in a hurry: one counts.
+        var replies = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => PostKeyed("dev-3", "burst", win: 1)));
+        Assert.All(replies, r => Assert.Equal("Done", r.Body));
+        Assert.Equal((1L, 1L), ((await Server.Store.FindAsync("dev-3", default)).Wins, (await Server.Store.FindAsync("dev-3", default)).Posts));
+
+        // Kept for a while, not for ever: past its lifetime a key is forgotten.
+        clock.Now = clock.Now.AddDays(8);
+        await StartAsync(clock: clock);
+        await PostKeyed("dev-9", "sweep-trigger");
+        await PostKeyed("dev-1", "k-0001", win: 2);
+        Assert.Equal(7L, (await Server.Store.FindAsync("dev-1", default)).Wins);
     }
 
     [SkippableFact]

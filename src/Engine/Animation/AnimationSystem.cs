@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using Zorvane.Engine.Core;
-using Zorvane.Engine.Hosting;
 
 namespace Zorvane.Engine.Animation;
 
@@ -24,12 +22,6 @@ public sealed class AnimationSystem : IFrameSystem
             return s;
         }
     }
-
-    // The engine's setup knows no system by name; each registers its own installation when the assembly loads.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-    internal static void Register() => EngineSetup.Installers.Add(() => EngineRuntime.AddFrameSystem(new AnimationSystem()));
-#pragma warning restore CA2255
 
     internal void Add(Animation a) => animations.Add(a);
     internal void Remove(Animation a) => animations.Remove(a);

@@ -23,6 +23,9 @@ public abstract class EngineObject
     }
 
     public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
+
+    /// <summary>The object, or null once destroyed: for caches, since ?? and ??= see only a real null.</summary>
+    public static T Alive<T>(T o) where T : EngineObject => o is not null && !o.destroyed ? o : null;
     public static implicit operator bool(EngineObject o) => o is not null && !o.destroyed;
     public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);

@@ -33,6 +33,11 @@ public static class EngineRuntime
 
     internal static void RaiseParentChanged(Transform t, Transform oldParent) => ParentChanged?.Invoke(t, oldParent);
 
+    /// <summary>The frame systems in the order they run each frame, after LateUpdate.</summary>
+    public static IReadOnlyList<IFrameSystem> FrameSystems => frameSystems;
+    /// <summary>The systems run in each physics step, after FixedUpdate.</summary>
+    public static IReadOnlyList<IFixedStepSystem> FixedSystems => fixedSystems;
+
     public static void AddFixedSystem(IFixedStepSystem s) { if (!fixedSystems.Contains(s)) fixedSystems.Add(s); }
     public static void AddFrameSystem(IFrameSystem s) { if (!frameSystems.Contains(s)) frameSystems.Add(s); }
     public static T GetSystem<T>() where T : class
@@ -45,6 +50,9 @@ public static class EngineRuntime
     /// <summary>Back to an empty engine: no scenes, objects, calls, routines or systems.</summary>
     public static void Reset()
     {
+        // The old objects are destroyed, not dropped: their OnDestroy lets go of the singletons and caches that
+        // point at them, while the systems they talk to are still there.
+        foreach (var go in Scenes.AllRoots().ToArray()) DestroyNow(go);
         Scenes = new SceneManager();
         Scheduler = new Scheduler();
         Coroutines = new Coroutines();

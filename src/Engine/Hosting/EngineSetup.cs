@@ -1,12 +1,29 @@
+using Zorvane.Engine.Animation;
 using Zorvane.Engine.Audio;
 using Zorvane.Engine.Core;
+using Zorvane.Engine.Particles;
 using Zorvane.Engine.Rendering;
+using Zorvane.Engine.UI;
 
 namespace Zorvane.Engine.Hosting;
 
 /// <summary>Puts the engine into the state of a fresh process and installs its systems; every host calls it first.</summary>
 public static class EngineSetup
 {
+    /// <summary>
+    /// The systems of the frame, in the order they run after LateUpdate: sound follows its sources, animation
+    /// poses the objects, particles move, physics sweeps the bodies against what moved during the frame, and the
+    /// UI lays out and records what all of them left to draw. Physics also steps with the fixed step.
+    /// </summary>
+    public static readonly (string name, Func<IFrameSystem> install)[] FrameSystems =
+    {
+        ("audio", () => new AudioSystem()),
+        ("animation", () => new AnimationSystem()),
+        ("particles", () => new ParticleSimulation()),
+        ("physics", Physics.Physics.Install),
+        ("UI", UISystem.Install),
+    };
+
     public static void ResetEngine(int seed)
     {
         EngineRuntime.Reset();
@@ -16,10 +33,10 @@ public static class EngineSetup
         RenderSettings.Reset();
         Core.Random.InitState(seed);
         Platform.Application.Reset();
-        EngineRuntime.AddFrameSystem(new AudioSystem());
+        foreach (var (_, install) in FrameSystems) EngineRuntime.AddFrameSystem(install());
         foreach (var install in Installers) install();
     }
 
-    /// <summary>Systems (physics, animation, particles) register their installation here once.</summary>
+    /// <summary>Other assemblies' resets (the window's render registry), run after the engine's own systems.</summary>
     public static readonly List<Action> Installers = new();
 }

@@ -1,7 +1,5 @@
-using System.Runtime.CompilerServices;
 using Zorvane.Engine.Animation;
 using Zorvane.Engine.Core;
-using Zorvane.Engine.Hosting;
 
 namespace Zorvane.Engine.Particles;
 
@@ -19,12 +17,6 @@ public sealed class ParticleSimulation : IFrameSystem
             return s;
         }
     }
-
-    // The engine's setup knows no system by name; each registers its own installation when the assembly loads.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-    internal static void Register() => EngineSetup.Installers.Add(() => EngineRuntime.AddFrameSystem(new ParticleSimulation()));
-#pragma warning restore CA2255
 
     /// <summary>The enabled systems, for the renderer; a slot may be null until the next frame step.</summary>
     public static int Count => Current.systems.Count;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Zorvane.Engine.Core;
-using Zorvane.Engine.Hosting;
 
 namespace Zorvane.Engine.Physics;
 
@@ -33,13 +31,8 @@ public static class Physics
     /// <summary>The world of the current engine (a new one after every engine reset).</summary>
     public static PhysicsWorld world { get; private set; }
 
-#pragma warning disable CA2255 // the engine's own installer hook, not a library side effect
-    [ModuleInitializer]
-    internal static void RegisterInstaller() => EngineSetup.Installers.Add(Install);
-#pragma warning restore CA2255
-
-    /// <summary>Fresh world and default settings; the engine setup calls it on every reset.</summary>
-    public static void Install()
+    /// <summary>Fresh world and default settings, stepping with the fixed step; the engine setup calls it on every reset and runs the world's end-of-frame sweep in its place in the frame.</summary>
+    internal static PhysicsWorld Install()
     {
         gravity = new Vector3(0f, -9.81f, 0f);
         queriesHitTriggers = false;
@@ -49,9 +42,9 @@ public static class Physics
         Array.Clear(ignoredLayers);
         world = new PhysicsWorld();
         EngineRuntime.AddFixedSystem(world);
-        EngineRuntime.AddFrameSystem(world);
         EngineRuntime.ActivationChanged += world.OnActivationChanged;
         EngineRuntime.ParentChanged += world.OnParentChanged;
+        return world;
     }
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)

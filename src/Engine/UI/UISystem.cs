@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Zorvane.Engine.Core;
-using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Rendering;
 
 namespace Zorvane.Engine.UI;
@@ -32,13 +30,8 @@ public static class UISystem
 
     public static IReadOnlyList<Canvas> activeCanvases => canvases;
 
-    // The engine installs its systems through EngineSetup; the UI joins that list as soon as the assembly loads.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-    internal static void Register() => EngineSetup.Installers.Add(Install);
-#pragma warning restore CA2255
-
-    static void Install()
+    /// <summary>An empty UI; the engine setup calls it on every reset and runs the layout pass last in the frame.</summary>
+    internal static IFrameSystem Install()
     {
         canvases.Clear(); roots.Clear(); hits.Clear();
         nextSequence = 0;
@@ -48,7 +41,7 @@ public static class UISystem
         Selectable.all.Clear();
         EventSystem.ResetStatics();
         BackKey.Reset();
-        EngineRuntime.AddFrameSystem(new FrameSystem());
+        return new FrameSystem();
     }
 
     sealed class FrameSystem : IFrameSystem

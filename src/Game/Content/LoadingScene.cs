@@ -72,6 +72,10 @@ public static class LoadingScene
         foreach (var f in Fonts.ForLanguages(regular: false)) r.listFontLangB.Add(f);
         r.listIconItem.AddRange(PagesIcons.ItemIcons());
         r.listIconBonus.AddRange(PagesIcons.BonusIcons());
+        var tokens = Content.Build.Node("TokenTemplates", go.transform);
+        tokens.SetActive(false);
+        r.listMissions.AddRange(TokenModels.MissionKinds(tokens.transform));
+        r.listChallenge.AddRange(TokenModels.Letters(tokens.transform));
         r.iconHeadStart = PagesIcons.HeadStart;
         r.iconScoreBooster = PagesIcons.ScoreBooster;
         r.iconAvatarNull = PagesIcons.AvatarNull;

@@ -10,6 +10,9 @@ public static class MainGameScene
 {
     public static readonly Color Sky = Color.Hex("#8FD3FF");
 
+    /// <summary>The track's speed factor after a stumble: slowed, never held still, so a stumble can never stop a run.</summary>
+    public const float SlowDownFactor = 0.5f;
+
     /// <summary>The track controller with the game's tuning, on the run camera.</summary>
     public static TerrainController AddTrack(GameObject cameraObject)
     {
@@ -26,6 +29,7 @@ public static class MainGameScene
 
     public static void Build(Scene scene)
     {
+        Modules.speedSlowCollider = SlowDownFactor;
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.Hex("#CDEBFF");
         RenderSettings.fogStartDistance = 70f;

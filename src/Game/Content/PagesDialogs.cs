@@ -31,8 +31,17 @@ public static class PagesDialogs
         page.mesNotEnoughKey = BuyKeys(page, canvas);
         page.rateBox = Rate(canvas);
         page.bonusFirstBox = BonusFirst(page, canvas);
-        page.missionsBox = Simple("MissionsBox", canvas, Lang.AllLanguages.menuTitleMissions, Lang.AllLanguages.menuNoMissions);
-        page.challengeBox = Simple("ChallengeBox", canvas, Lang.AllLanguages.menuTitleChallenge, Lang.AllLanguages.menuNoChallenge);
+        page.missionsBox = Offer<MissionsController>("MissionsBox", canvas, out var missions);
+        var mission = UiBuild.Rect("Record", missions.parentContent.transform, UiBuild.Center, Vector2.Zero, new Vector2(360, 90));
+        var m = (MissionsController)missions;
+        m.iconRequire = UiBuild.Icon("IconRequire", mission.transform, UiBuild.Left, new Vector2(40, 0), new Vector2(64, 64), null);
+        m.numRequire = UiBuild.OutlinedLabel("NumRequire", mission.transform, UiBuild.Left, new Vector2(120, 0), new Vector2(90, 50), "", 30, Color.white);
+        UiBuild.Icon("Arrow", mission.transform, UiBuild.Center, new Vector2(10, 0), new Vector2(30, 30), PagesIcons.Arrow);
+        m.iconResult = UiBuild.Icon("IconResult", mission.transform, UiBuild.Right, new Vector2(-130, 0), new Vector2(60, 60), null);
+        m.numResult = UiBuild.OutlinedLabel("NumResult", mission.transform, UiBuild.Right, new Vector2(-50, 0), new Vector2(100, 50), "", 30, PagesMain.Yellow);
+        page.challengeBox = Offer<ChallengeController>("ChallengeBox", canvas, out var challenges);
+        ((ChallengeController)challenges).textValueText = UiBuild.OutlinedLabel("TextValueText", challenges.parentContent.transform,
+            UiBuild.Center, Vector2.Zero, new Vector2(360, 70), "", 46, PagesMain.Yellow);
         page.getKeysBox = FreeOffer<CooldownKey>("GetKeysBox", canvas, page.textKey, PagesIcons.Key);
         page.getSkisBox = FreeOffer<CooldownSkis>("GetSkisBox", canvas, page.textSkis, PagesIcons.Hoverboard);
     }
@@ -313,18 +322,27 @@ public static class PagesDialogs
         return root;
     }
 
-    /// <summary>A box with a title, a note and a close button (the missions and challenge lists).</summary>
-    static GameObject Simple(string name, Transform canvas, List<string> title, List<string> note)
+    /// <summary>A mission or challenge dialog: its title, what to do, the record or the no-offer text, Apply/Cancel.</summary>
+    static GameObject Offer<T>(string name, Transform canvas, out OfferController controller) where T : OfferController, new()
     {
-        var root = Dialog(name, canvas, new Vector2(400, 300), out var box);
-        var m = root.AddComponent<MessageSimpleBox>();
-        var t = Title(box, -40);
-        var n = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, -10), new Vector2(360, 120), "", 22);
-        CloseButton(box, m.ButtonCloseClick);
-        m.textTitle = t;
-        m.titleTexts = title;
-        m.textNote = n;
-        m.noteTexts = note;
+        var root = Dialog(name, canvas, new Vector2(420, 420), out var box);
+        var c = root.AddComponent<T>();
+        c.messageBox = root;
+        c.textTitle = Title(box, -40);
+        CloseButton(box, c.ButtonCloseClick);
+        c.textInfo = UiBuild.Label("TextInfo", box, UiBuild.Top, new Vector2(0, -96), new Vector2(380, 40), "", 24);
+        c.parentContent = UiBuild.Rect("Content", box, UiBuild.Center, new Vector2(0, 20), new Vector2(380, 100));
+        c.textNoContent = UiBuild.Label("TextNoContent", box, UiBuild.Center, new Vector2(0, 20), new Vector2(370, 100), "", 24);
+        c.textNote = UiBuild.Label("TextNote", box, UiBuild.Bottom, new Vector2(0, 120), new Vector2(380, 60), "", 18, new Color(1, 1, 1, 0.8f));
+        var button = UiBuild.Button("ButtonApplyCancel", box, UiBuild.Bottom, new Vector2(0, 52), new Vector2(200, 60), PagesMain.Green, "", 26,
+            c.ButtonApplyCancelClick);
+        c.imageButApplyCancel = button.GetComponent<Image>();
+        c.textApplyCancel = button.GetComponentInChildren<Text>(true);
+        c.colorApply = PagesMain.Green;
+        c.colorCancel = PagesMain.Red;
+        c.UpdateLanguage();
+        c.HandleFailLoad();
+        controller = c;
         return root;
     }
 }

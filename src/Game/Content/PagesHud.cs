@@ -73,8 +73,16 @@ public static class PagesHud
         page.panelMissions = missions.gameObject;
         missions.gameObject.SetActive(false);
 
-        var challenge = UiBuild.Backdrop("PanelChallenge", hud, UiBuild.Top, new Vector2(0, -200), new Vector2(220, 44), PagesMain.Glass);
-        UiBuild.Label("TextChallenge", challenge.transform, UiBuild.Center, Vector2.Zero, new Vector2(210, 40), "", 22, PagesMain.Yellow);
+        // One text per letter of the word, side by side; the first is "Text" and the others copies of it.
+        var challenge = UiBuild.Backdrop("PanelChallenge", hud, UiBuild.Top, new Vector2(0, -200), new Vector2(260, 44), PagesMain.Glass);
+        var letters = UiBuild.Rect("Content", challenge.transform, UiBuild.Center, Vector2.Zero, new Vector2(250, 40));
+        var row = letters.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childForceExpandWidth = false;
+        row.childControlWidth = false;
+        row.spacing = 2;
+        var letter = UiBuild.OutlinedLabel("Text", letters.transform, UiBuild.Center, Vector2.Zero, new Vector2(24, 40), "", 28, Color.white);
+        letter.gameObject.AddComponent<LayoutElement>().preferredWidth = 24;
         page.panelChallenge = challenge.gameObject;
         challenge.gameObject.SetActive(false);
     }
@@ -82,13 +90,24 @@ public static class PagesHud
     static void BuildGuide(PageMainGame page, Transform hud)
     {
         var guide = UiBuild.Rect("PanelGameGuide", hud, UiBuild.Center, new Vector2(0, 120), new Vector2(400, 200));
-        UiBuild.Backdrop("Background", guide.transform, UiBuild.Center, new Vector2(0, 40), new Vector2(380, 64), PagesMain.Glass);
-        UiBuild.OutlinedLabel("TextGuide", guide.transform, UiBuild.Center, new Vector2(0, 40), new Vector2(370, 60), "", 34, PagesMain.Yellow);
+        // The band and its text stand on a common bottom edge and grow upward with the prompt's lines.
+        var bottom = new Vector2(0.5f, 0f);
+        UiBuild.Backdrop("Background", guide.transform, UiBuild.Center, new Vector2(0, 8), new Vector2(GuideBand.Width, 64), PagesMain.Glass);
+        UiBuild.RT(guide.transform.Find("Background").gameObject).pivot = bottom;
+        var text = UiBuild.OutlinedLabel("TextGuide", guide.transform, UiBuild.Center, new Vector2(0, 10), new Vector2(GuideBand.Width - 16, 60), "", GuideBand.FontSize, PagesMain.Yellow);
+        UiBuild.RT(text.gameObject).pivot = bottom;
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = GuideBand.MinFontSize;
+        text.resizeTextMaxSize = GuideBand.FontSize;
         UiBuild.Icon("ArrowGuide", guide.transform, UiBuild.Center, new Vector2(0, -40), new Vector2(90, 90), PagesIcons.Arrow);
         // Points down-left at the head-start button when the guide asks for it.
         var icon = UiBuild.Icon("IconItemBuy", guide.transform, UiBuild.Center, new Vector2(-150, -150), new Vector2(70, 70), PagesIcons.Arrow);
         icon.transform.localEulerAngles = new Vector3(0, 0, 45);
         icon.enabled = false;
+        // Beside the first prompt: a player who knows the moves leaves the guided run at once.
+        UiBuild.Button("ButtonSkipGuide", guide.transform, UiBuild.Center, new Vector2(130, -40), new Vector2(120, 44), PagesMain.Glass,
+            "SKIP", 20, GameGuide.Skip);
         page.panelGameGuide = guide;
         guide.SetActive(false);
     }

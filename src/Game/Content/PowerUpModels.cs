@@ -18,7 +18,7 @@ public static class PowerUpModels
 
     static GameObject root;
 
-    static GameObject Templates => root ??= MakeRoot();
+    static GameObject Templates => root = EngineObject.Alive(root) ?? MakeRoot();
 
     static GameObject MakeRoot()
     {
@@ -150,14 +150,14 @@ public static class PowerUpModels
     /// <summary>Hands the power-up templates to the main page, which publishes them for the run.</summary>
     public static void Fill(PageMainGame page)
     {
-        page.itemShoeLeft = shoeLeft ??= Shoe("L");
-        page.itemShoeRight = shoeRight ??= Shoe("R");
-        page.itemMagnet = magnet ??= Magnet();
-        page.itemRocket = rocket ??= Rocket();
-        page.itemCable = cable ??= Cable();
-        page.itemBalloon = balloon ??= BalloonRide();
+        page.itemShoeLeft = shoeLeft = EngineObject.Alive(shoeLeft) ?? Shoe("L");
+        page.itemShoeRight = shoeRight = EngineObject.Alive(shoeRight) ?? Shoe("R");
+        page.itemMagnet = magnet = EngineObject.Alive(magnet) ?? Magnet();
+        page.itemRocket = rocket = EngineObject.Alive(rocket) ?? Rocket();
+        page.itemCable = cable = EngineObject.Alive(cable) ?? Cable();
+        page.itemBalloon = balloon = EngineObject.Alive(balloon) ?? BalloonRide();
         // Every character rides the standard board unless a board of its own was chosen for it.
-        board ??= Hoverboard("Standard", Color.Hex("#2EC4F1"), Color.Hex("#FFFFFF"));
+        board = EngineObject.Alive(board) ?? Hoverboard("Standard", Color.Hex("#2EC4F1"), Color.Hex("#FFFFFF"));
         foreach (var template in Modules.listHeroUse)
         {
             var hero = template != null ? template.GetComponent<HeroController>() : null;

@@ -93,6 +93,22 @@ public static partial class AllLanguages
         "Để dùng <color=lime>MÔ TÔ BAY</color>\nhãy chạm vào nút có biểu tượng",
     ];
 
+    /// <summary>The control beside the first prompt that ends the guided run at once.</summary>
+    public static List<string> playSkipGuide =
+    [
+        "SKIP",
+        "ПРОПУСТИТЬ",
+        "PASSER",
+        "ÜBERSPRINGEN",
+        "OMITIR",
+        "PULAR",
+        "تخطي",
+        "スキップ",
+        "건너뛰기",
+        "跳过",
+        "BỎ QUA",
+    ];
+
     public static List<string> playBeginMove =
     [
         "Gorgeous moves!\n<color=lime>Let's GO!</color>",

@@ -31,3 +31,40 @@ public static partial class Modules
         totalBonusChallenge = Random.Range(min, max);
     }
 }
+
+public static partial class Modules
+{
+    /// <summary>The mission strip: the token kind's icon and the count so far, as "3/10".</summary>
+    public static void UpdateValueMissions()
+    {
+        if (panelMissions == null) return;
+        var icon = panelMissions.transform.Find("IconMissions")?.GetComponent<Image>();
+        if (icon != null && indexItemMissions >= 0 && indexItemMissions < listMissions.Count)
+            icon.sprite = listMissions[indexItemMissions]?.icon;
+        var holder = panelMissions.transform.Find("TextMissions");
+        var text = holder?.Find("TextMissions")?.GetComponent<Text>();
+        if (text != null) text.text = runItemMissions + "/" + totalItemMissions;
+    }
+
+    /// <summary>Colour of a letter still to collect on the challenge strip.</summary>
+    public static readonly Color letterToCollect = new(0f, 40f / 255f, 70f / 255f, 1f);
+
+    /// <summary>The challenge strip: one text per letter of the word, yellow once collected.</summary>
+    public static void UpdateValueChallenge()
+    {
+        var content = panelChallenge?.transform.Find("Content");
+        var first = content?.Find("Text");
+        if (first == null) return;
+        foreach (var child in content.Children)
+            if (child != first) EngineObject.Destroy(child.gameObject);
+        var template = first.GetComponent<Text>();
+        for (int i = 0; i < listTextRequire.Count; i++)
+        {
+            var label = i == 0 ? template : EngineObject.Instantiate(first.gameObject, content).GetComponent<Text>();
+            label.gameObject.name = i == 0 ? "Text" : "Text" + i;
+            label.text = listTextRequire[i];
+            label.color = i < listTextColect.Count ? Color.yellow : letterToCollect;
+        }
+        if (listTextRequire.Count == 0) template.text = "";
+    }
+}

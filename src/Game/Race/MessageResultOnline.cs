@@ -38,9 +38,9 @@ public class MessageResultOnline : Behaviour
             Modules.totalScore = Modules.scorePlayer;
             Modules.SaveScore();
         }
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
+        Modules.BankRunCoins();
         Modules.coinPlayer = 0;
+        Modules.coinBanked = 0;
         DialogBox.Hide(gameObject);
         OnlineRace.End();
         PageMainGame.current?.ResetGame();

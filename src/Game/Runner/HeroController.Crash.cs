@@ -57,6 +57,8 @@ public partial class HeroController
         }
         if (Modules.panelChallenge != null) Modules.panelChallenge.SetActive(false);
         Modules.statusGame = StatusGame.over;
+        // Banked now: the save-me offer and the first run's bonus come before the results, and a quit there keeps them.
+        Modules.BankRunCoins();
         Invoke("ShowBoxSaveMe", delay);
     }
 
@@ -155,6 +157,7 @@ public partial class HeroController
         CallAniNew(aniIdleMenu, TypeAniRun.idleMenu, true, 1.0f, 0f, 1.0f);
         statusHero = StatusHero.fallB;
         Modules.statusGame = StatusGame.stop;
+        Modules.BankRunCoins();
         CancelInvoke();
     }
 

@@ -9,6 +9,7 @@ public partial class HeroController
     {
         if (Modules.mainCharacter == this) RunStateLine.Watch();
         if (onlyShowMenu >= 1 || Modules.statusGame == StatusGame.stop) return;
+        if (Modules.mainCharacter == this && Modules.statusGame == StatusGame.play) GameGuide.Tick();
         ReturnRunBasic();
         RunMoveHero();
         RunJumpHero();
@@ -16,6 +17,7 @@ public partial class HeroController
         RunFlyBalloon();
         if (body != null && body.IsSleeping()) body.WakeUp();
         if (Modules.statusGame != StatusGame.play) return;
+        EndLongSlowDown();
         var p = transform.position;
         if (Modules.useBonus && p.Y < -5f)
         {
@@ -32,6 +34,25 @@ public partial class HeroController
     }
 
     static bool Flying => Modules.useJumper || Modules.useRocket || Modules.useCable;
+
+    /// <summary>How long a stumble may keep the track slowed when no move ends it first.</summary>
+    public const float MaxSlowSeconds = 1f;
+    float slowSeconds;
+
+    /// <summary>A stumble slows the track until the hero's next finished move; a hero that makes none is not held
+    /// for ever, whatever the slow-down factor: after a moment the track runs at its full speed again.</summary>
+    void EndLongSlowDown()
+    {
+        if (Flying || Modules.speedAddMoreUse >= 1f)
+        {
+            slowSeconds = 0f;
+            return;
+        }
+        slowSeconds += Time.deltaTime;
+        if (slowSeconds < MaxSlowSeconds) return;
+        slowSeconds = 0f;
+        RemoveSpeedSlow();
+    }
 
     // ---------------------------------------------------------------- lane change
 

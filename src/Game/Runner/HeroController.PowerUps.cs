@@ -247,6 +247,7 @@ public partial class HeroController
         }
         else if (!string.IsNullOrEmpty(Modules.dataMissionsUse))
         {
+            Modules.UpdateValueMissions();
             if (Modules.panelMissions != null) Modules.panelMissions.SetActive(true);
         }
     }
@@ -268,6 +269,7 @@ public partial class HeroController
         }
         else if (!string.IsNullOrEmpty(Modules.dataChallengeUse))
         {
+            Modules.UpdateValueChallenge();
             if (Modules.panelChallenge != null) Modules.panelChallenge.SetActive(true);
             Invoke("AudoHideChallenge", 2f);
         }

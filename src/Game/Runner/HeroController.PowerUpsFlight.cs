@@ -160,7 +160,7 @@ public partial class HeroController
         if (Modules.statusGame != StatusGame.play || Modules.useBonus || !CheckAniAllowSkis() || Modules.totalSkis < 1) return;
         if (Modules.gameGuide == "YES")
         {
-            if (Modules.stepGuide != 4 && Modules.stepGuide != 5) return;
+            if (!GameGuide.Accepts(4) && !GameGuide.Accepts(5)) return;
             GameGuide.Advance(4);
         }
         Modules.PlayAudioClipFree(Modules.audioUpSkis);

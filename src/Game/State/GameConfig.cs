@@ -12,6 +12,8 @@ public static class GameConfig
     public static string scoreServerBaseUrl = "http://127.0.0.1:8787";
     /// <summary>The game's web location: store-link redirect and the shared icon.</summary>
     public static string webBaseUrl = "http://127.0.0.1:8787";
+    /// <summary>The command line's --skip-guide: the store's pending guided run is taken as done when it loads.</summary>
+    public static bool skipGuide;
     /// <summary>
     /// The privacy-policy page (ZORVANE_PRIVACY_URL); empty means the game's own page on its web location, which
     /// the score server serves in every language of the game.

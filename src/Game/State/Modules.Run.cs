@@ -17,6 +17,7 @@ public static partial class Modules
         speedGame = 0.78f;
         speedAddMoreUse = 1.0f;
         coinPlayer = 0;
+        coinBanked = 0;
         scorePlayer = 0f;
         xPointPlayer = 1;
         numberXpoint = 1;
@@ -79,8 +80,25 @@ public static partial class Modules
         foreach (var child in parent.transform.Children) EngineObject.Destroy(child.gameObject);
     }
 
-    /// <summary>Price of the next save-me: 1 key, then 2, 4, 8 … within one run.</summary>
-    public static int SaveMeCost() => 1 << timeSaveMe;
+    /// <summary>Doublings of the save-me price at most: past this the price stays put instead of overflowing.</summary>
+    public const int MaxSaveMeDoublings = 20;
+
+    /// <summary>Price of the next save-me: 1 key, then 2, 4, 8 … within one run, up to 2^20 keys.</summary>
+    public static int SaveMeCost() => 1 << Math.Clamp(timeSaveMe, 0, MaxSaveMeDoublings);
+
+    /// <summary>
+    /// Adds the run's coins that are not in the bank yet, and saves them. Called the moment the run stops (a crash,
+    /// the end of a race) and again at each hand-over, so that the dialogs and pages of the end of a run only show
+    /// the coins, and quitting on any of them loses nothing; a revived run's later coins are added at its next stop.
+    /// </summary>
+    public static void BankRunCoins()
+    {
+        int add = coinPlayer - coinBanked;
+        if (add == 0) return;
+        totalCoin += add;
+        coinBanked = coinPlayer;
+        SaveCoin();
+    }
 
     /// <summary>Pays a save-me with keys and revives the hero; false (nothing changed) with too few keys.</summary>
     public static bool HandleReborn()
@@ -145,8 +163,7 @@ public static partial class Modules
         CheckShowAds();
         UpdateIndexRunTerrain();
         showScorePlay = true;
-        totalCoin += coinPlayer;
-        SaveCoin();
+        BankRunCoins();
         if (scorePlayer > totalScore)
         {
             totalScore = scorePlayer;

@@ -93,6 +93,11 @@ public static partial class Modules
         pointHeroTerrain = LoadPoint("SavePointHeroTerrain");
         listCodeTerrain = Load("SaveCodeRunTerrain");
         gameGuide = Or(Load("SaveGameGuide"), "YES");
+        if (GameConfig.skipGuide && gameGuide == "YES")
+        {
+            gameGuide = "NO";
+            SaveGameGuide();
+        }
 
         CheckNewDay();
 

@@ -29,6 +29,8 @@ public static partial class Modules
     public static float moreSpeedAni = 0f;
     public static float maxSpeedAni = 1.75f;
     public static int coinPlayer = 0;
+    /// <summary>How many of this run's coins are already in <see cref="totalCoin"/> (banked when the run stopped).</summary>
+    public static int coinBanked = 0;
     public static float scorePlayer = 0f;
     public static int xPointPlayer = 1;
     public static int numberXpoint = 1;

@@ -1,3 +1,4 @@
+using Zorvane.Game.Runner;
 using Zorvane.Engine.Animation;
 using Zorvane.Game.Lang;
 using Zorvane.Game.State;
@@ -28,7 +29,7 @@ public class ButtonItemBuy : Behaviour
         if (Modules.gameGuide == "YES")
         {
             // In the guided first run the button works only at the step that asks for it, and ends the guide.
-            if (Modules.stepGuide != 5) return;
+            if (!GameGuide.Accepts(5)) return;
             Modules.stepGuide = 6;
             var guide = Modules.panelGameGuide;
             if (guide != null)

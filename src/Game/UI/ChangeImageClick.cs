@@ -19,7 +19,7 @@ public class ChangeImageClick : Behaviour
 
     public void OpenImageFront() => SetLook(spriteFrontButton, colorFontButton, "Default", true);
 
-    public void CloseImageFront() => SetLook(spriteOriginButton, colorOriginButton, "KVX-Night", false);
+    public void CloseImageFront() => SetLook(spriteOriginButton, colorOriginButton, Content.GameLayers.Night, false);
 
     void SetLook(Sprite sprite, Color color, string layer, bool rotate)
     {

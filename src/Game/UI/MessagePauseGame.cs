@@ -65,8 +65,7 @@ public class MessagePauseGame : Behaviour
             Modules.totalScore = Modules.scorePlayer;
             Modules.SaveScore();
         }
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
+        Modules.BankRunCoins();
         gameObject.SetActive(false);
         Modules.autoTapPlay = false;
         PageMainGame.current?.ResetGame();

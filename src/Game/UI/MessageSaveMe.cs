@@ -73,8 +73,12 @@ public class MessageSaveMe : Behaviour
         mesShow = false;
     }
 
-    /// <summary>Ends the run at once, without a sound, even with time left.</summary>
-    public void PanelOutsideClick() => EndRun();
+    /// <summary>Ends the run at once, without a sound, even with time left; only while the offer counts down, so a
+    /// tap beside the dialog as it closes after a paid revive cannot end the revived run.</summary>
+    public void PanelOutsideClick()
+    {
+        if (mesShow) EndRun();
+    }
 
     void EndRun()
     {
@@ -87,6 +91,8 @@ public class MessageSaveMe : Behaviour
     /// <summary>The first-run bonus comes before the end of the first run; its dialog ends the run when closed.</summary>
     public static void EndRunNow()
     {
+        // A paid revive has put the run back on: only a new crash ends it.
+        if (Modules.statusGame == StatusGame.play) return;
         // A race that ends short of the opponent's best is lost; its result dialog ends the run.
         if (Race.OnlineRace.EndedShort()) return;
         if (Modules.bonusFirst >= 1) Modules.HandleGameOver();

@@ -25,9 +25,8 @@ public partial class PageMainGame
         }
     }
 
-    /// <summary>The strips' progress texts, drawn by the missions code.</summary>
-    private partial void RedrawMissions();
-    private partial void RedrawChallenge();
+    void RedrawMissions() => Modules.UpdateValueMissions();
+    void RedrawChallenge() => Modules.UpdateValueChallenge();
 
     public void AudoHideChallenge() => DialogBox.Hide(panelChallenge);
 

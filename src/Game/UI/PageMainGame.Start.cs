@@ -110,17 +110,8 @@ public partial class PageMainGame
 
         if (Modules.gameGuide == "YES")
         {
-            if (Modules.startViewOnline)
-            {
-                Modules.gameGuide = "NO";
-                return;
-            }
-            Modules.SetAllowHoverbike(false);
-            if (panelGameGuide != null)
-            {
-                panelGameGuide.SetActive(true);
-                LangText.Set(panelGameGuide.transform.Find("TextGuide")?.GetComponent<Text>(), AllLanguages.playSwipeLeft);
-            }
+            GameGuide.ShowAtRunStart();
+            if (!GameGuide.Active) return;
             // The chaser stays far and hidden while the guide runs.
             Modules.distanceEnemy = 2;
         }

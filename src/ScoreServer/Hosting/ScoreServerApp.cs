@@ -84,12 +84,21 @@ public sealed class ScoreServerApp : IAsyncDisposable
         builder.Logging.SetMinimumLevel(level);
         builder.Logging.AddFilter("Microsoft", level > LogLevel.Warning ? level : LogLevel.Warning);
 
+        var proxies = settings.TrustedProxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var proxyAddresses = proxies.Select(p => IPAddress.TryParse(p, out var ip) ? ip
+            : throw new ServerSettings.SettingsException($"trusted proxy is not an IP address: {p}")).ToArray();
+        var perClient = new ConnectionsPerClient(settings.MaxConnectionsPerClient, proxyAddresses);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
-            k.Listen(IPAddress.Parse(settings.Address), settings.Port);
+            // A connection past the limit is closed as soon as it is accepted, so the files it would hold stay free.
+            k.Limits.MaxConcurrentConnections = settings.MaxConnections;
+            k.Limits.MaxConcurrentUpgradedConnections = settings.MaxConnections;
+            // A request that trickles in holds its connection no longer than this.
+            k.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
+            k.Listen(IPAddress.Parse(settings.Address), settings.Port, listen => listen.Use(perClient.Middleware));
         });
         builder.Services.Configure<FormOptions>(o =>
         {
@@ -100,16 +109,13 @@ public sealed class ScoreServerApp : IAsyncDisposable
             o.MultipartHeadersCountLimit = 8;
         });
 
-        var proxies = settings.TrustedProxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (proxies.Length > 0)
             builder.Services.Configure<ForwardedHeadersOptions>(o =>
             {
                 o.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
                 o.KnownIPNetworks.Clear();
                 o.KnownProxies.Clear();
-                foreach (var p in proxies)
-                    o.KnownProxies.Add(IPAddress.TryParse(p, out var ip) ? ip
-                        : throw new ServerSettings.SettingsException($"trusted proxy is not an IP address: {p}"));
+                foreach (var ip in proxyAddresses) o.KnownProxies.Add(ip);
             });
 
         if (settings.RatePerMinute > 0)

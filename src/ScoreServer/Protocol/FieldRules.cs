@@ -24,6 +24,7 @@ public static class FieldRules
     public const int MaxRacesPerPost = 1000;
     public const int MaxListRows = 30;
     public const string DefaultName = "No name";
+    public const int MaxPostKeyLength = 64;
 
     /// <summary>A single value of a form field, or null when absent or sent more than once (ambiguous).</summary>
     public static string Single(IFormCollection form, string key)
@@ -32,21 +33,56 @@ public static class FieldRules
         return values[0];
     }
 
-    /// <summary>Removes the list separators and every other control character, trims, and cuts to length.</summary>
+    /// <summary>
+    /// Removes the list separators, control and format characters (bidirectional overrides, zero-width marks, a
+    /// byte-order mark), characters that draw nothing, and half surrogate pairs; makes every run of spaces one
+    /// plain space; trims, and cuts to length.
+    /// </summary>
     public static string CleanText(string text, int maxLength)
     {
         var sb = new StringBuilder(Math.Min(text.Length, 1024));
-        foreach (var c in text)
+        bool space = false;
+        for (int i = 0; i < text.Length;)
         {
-            if (c == ';' || char.IsControl(c) || c == '\u2028' || c == '\u2029') continue;
-            sb.Append(c);
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done)
+            {
+                i += Math.Max(used, 1);   // a lone surrogate
+                continue;
+            }
+            i += used;
+            if (rune.Value == ';' || Invisible(rune)) continue;
+            if (Rune.IsWhiteSpace(rune))
+            {
+                space = true;
+                continue;
+            }
+            if (space && sb.Length > 0) sb.Append(' ');
+            space = false;
+            sb.Append(rune.ToString());
         }
-        var s = sb.ToString().Trim();
+        var s = sb.ToString();
         if (s.Length <= maxLength) return s;
         int cut = maxLength;
         // Never leave half of a surrogate pair behind.
         if (char.IsHighSurrogate(s[cut - 1])) cut--;
         return s[..cut].TrimEnd();
+    }
+
+    /// <summary>Characters that change how text around them reads, or show nothing, in another player's list.</summary>
+    static bool Invisible(Rune r)
+    {
+        switch (Rune.GetUnicodeCategory(r))
+        {
+            case System.Globalization.UnicodeCategory.Control:
+            case System.Globalization.UnicodeCategory.Format:            // U+200B-U+200F, U+202A-U+202E, U+2066-U+2069, U+FEFF, U+00AD
+            case System.Globalization.UnicodeCategory.LineSeparator:
+            case System.Globalization.UnicodeCategory.ParagraphSeparator:
+            case System.Globalization.UnicodeCategory.PrivateUse:
+            case System.Globalization.UnicodeCategory.OtherNotAssigned:
+                return true;
+        }
+        // Letters and symbols that are drawn blank: the Hangul fillers and the empty braille pattern.
+        return r.Value is 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0x2800;
     }
 
     public static string CleanName(string name)
@@ -97,6 +133,10 @@ public static class FieldRules
         id != null && id.Length is > 0 and <= MaxIdLength && id != Absent
         && id.All(c => !char.IsControl(c) && c != ';') && id.Trim().Length == id.Length;
 
+    /// <summary>The game's idempotency key: 1 to 64 ASCII letters, digits, '-' or '_'.</summary>
+    public static bool ValidPostKey(string key) =>
+        key != null && key.Length is > 0 and <= MaxPostKeyLength && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
     /// <summary>Builds a post from the form, or gives the name of the first bad field.</summary>
     public static PlayerPost ParsePost(IFormCollection form, out string fault)
     {
@@ -113,8 +153,10 @@ public static class FieldRules
         if (!Tally(form, "fail", ref fail)) { fault = "fail"; return null; }
         if (form.ContainsKey("avatar") && Single(form, "avatar") == null) { fault = "avatar"; return null; }
         if (form.ContainsKey("country") && Single(form, "country") == null) { fault = "country"; return null; }
+        string postKey = null;
+        if (form.ContainsKey("PostKey") && !ValidPostKey(postKey = Single(form, "PostKey"))) { fault = "PostKey"; return null; }
         return new PlayerPost(id, CleanName(name), CleanAvatar(Single(form, "avatar")), CleanCountry(Single(form, "country")),
-            score, win, lose, fail);
+            score, win, lose, fail, postKey);
     }
 
     // The tallies may be left out (taken as 0) but never malformed.

@@ -91,7 +91,9 @@ public static class ScoreEndpoints
         }
         try
         {
-            await store.PostAsync(post, ctx.RequestAborted);
+            // A repeat of a post already stored (its "Done" was lost on the way) gets "Done" again, counted once.
+            if (!await store.PostAsync(post, ctx.RequestAborted))
+                logger.LogDebug("post repeated: counted once");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {

@@ -8,8 +8,11 @@ public interface IScoreStore : IAsyncDisposable
     /// <summary>Where the data lives, without any secret: safe to log.</summary>
     string Description { get; }
     Task InitializeAsync(CancellationToken ct);
-    /// <summary>Completes once the post is durably stored.</summary>
-    Task PostAsync(PlayerPost post, CancellationToken ct);
+    /// <summary>
+    /// Completes once the post is durably stored: true when it was counted, false when its key was already
+    /// stored (the post came again), which is stored all the same as far as the sender is concerned.
+    /// </summary>
+    Task<bool> PostAsync(PlayerPost post, CancellationToken ct);
     Task<IReadOnlyList<ListRow>> WorldAsync(int limit, CancellationToken ct);
     Task<IReadOnlyList<ListRow>> CountryAsync(string country, int limit, CancellationToken ct);
     Task<IReadOnlyList<ListRow>> RaceAsync(int limit, CancellationToken ct);

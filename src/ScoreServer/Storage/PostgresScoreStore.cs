@@ -57,6 +57,7 @@ public sealed class PostgresScoreStore : SqlScoreStore
             "CREATE INDEX players_country ON players (country, best_score DESC, score_at, id)",
             "CREATE INDEX players_race ON players (wins DESC, best_score DESC, score_at, id)",
         ],
+        PostKeysMigration,
     ];
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken ct) => await dataSource.OpenConnectionAsync(ct);

@@ -14,6 +14,23 @@ public abstract class SqlScoreStore(TimeProvider clock) : IScoreStore
 
     protected readonly TimeProvider Clock = clock;
 
+    /// <summary>How long a post's key is kept: far longer than any game goes on resending the same post.</summary>
+    public static readonly TimeSpan PostKeyLifetime = TimeSpan.FromDays(7);
+    static readonly TimeSpan SweepEvery = TimeSpan.FromHours(1);
+    long nextSweep;
+
+    /// <summary>The table of posts' keys, added as the schema's second version on both databases.</summary>
+    protected static readonly string[] PostKeysMigration =
+    [
+        "CREATE TABLE post_keys (id_user TEXT NOT NULL, post_key TEXT NOT NULL, created_at BIGINT NOT NULL, PRIMARY KEY (id_user, post_key))",
+        "CREATE INDEX post_keys_age ON post_keys (created_at)",
+    ];
+
+    // Keys are a player's own: one player's key never stands in for another's post.
+    const string InsertKeySql =
+        "INSERT INTO post_keys (id_user, post_key, created_at) VALUES (@id, @key, @now) ON CONFLICT (id_user, post_key) DO NOTHING";
+    const string SweepKeysSql = "DELETE FROM post_keys WHERE created_at < @before";
+
     public abstract string Description { get; }
     protected abstract string Greatest { get; }
     protected abstract string Least { get; }
@@ -65,11 +82,67 @@ public abstract class SqlScoreStore(TimeProvider clock) : IScoreStore
         await tx.CommitAsync(ct);
     }
 
-    public virtual async Task PostAsync(PlayerPost post, CancellationToken ct)
+    public virtual async Task<bool> PostAsync(PlayerPost post, CancellationToken ct)
     {
         await using var conn = await OpenAsync(ct);
-        await using var cmd = CreateUpsert(conn);
-        BindPost(cmd, post);
+        if (SweepDue()) await SweepAsync(conn, null, ct);
+        if (post.PostKey == null)
+        {
+            await using var plain = CreateUpsert(conn);
+            BindPost(plain, post);
+            await plain.ExecuteNonQueryAsync(ct);
+            return true;
+        }
+        // The key and the tallies commit together: a kill between them cannot keep one without the other.
+        await using var tx = await conn.BeginTransactionAsync(ct);
+        await using var key = CreateKeyInsert(conn);
+        key.Transaction = tx;
+        bool counted = await BindKey(key, post).ExecuteNonQueryAsync(ct) == 1;
+        if (counted)
+        {
+            await using var cmd = CreateUpsert(conn);
+            cmd.Transaction = tx;
+            BindPost(cmd, post);
+            await cmd.ExecuteNonQueryAsync(ct);
+        }
+        await tx.CommitAsync(ct);
+        return counted;
+    }
+
+    protected DbCommand CreateKeyInsert(DbConnection conn)
+    {
+        var cmd = conn.CreateCommand();
+        cmd.CommandText = InsertKeySql;
+        foreach (var name in new[] { "@id", "@key", "@now" })
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            cmd.Parameters.Add(p);
+        }
+        return cmd;
+    }
+
+    protected DbCommand BindKey(DbCommand cmd, PlayerPost post)
+    {
+        cmd.Parameters["@id"].Value = post.IdUser;
+        cmd.Parameters["@key"].Value = post.PostKey;
+        cmd.Parameters["@now"].Value = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        return cmd;
+    }
+
+    /// <summary>True about once an hour per process: time to forget the keys past their lifetime.</summary>
+    protected bool SweepDue()
+    {
+        long now = Clock.GetUtcNow().ToUnixTimeMilliseconds(), due = Interlocked.Read(ref nextSweep);
+        return now >= due && Interlocked.CompareExchange(ref nextSweep, now + (long)SweepEvery.TotalMilliseconds, due) == due;
+    }
+
+    protected async Task SweepAsync(DbConnection conn, DbTransaction tx, CancellationToken ct)
+    {
+        await using var cmd = conn.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = SweepKeysSql;
+        AddParam(cmd, "@before", (Clock.GetUtcNow() - PostKeyLifetime).ToUnixTimeMilliseconds());
         await cmd.ExecuteNonQueryAsync(ct);
     }
 

@@ -23,7 +23,7 @@ public sealed class SqliteScoreStore : SqlScoreStore
     });
     Task writer;
 
-    sealed record Pending(PlayerPost Post, TaskCompletionSource Done);
+    sealed record Pending(PlayerPost Post, TaskCompletionSource<bool> Done);
 
     public SqliteScoreStore(string dataDir, TimeProvider clock) : base(clock)
     {
@@ -65,6 +65,7 @@ public sealed class SqliteScoreStore : SqlScoreStore
             "CREATE INDEX players_country ON players (country, best_score DESC, score_at, id)",
             "CREATE INDEX players_race ON players (wins DESC, best_score DESC, score_at, id)",
         ],
+        PostKeysMigration,
     ];
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken ct)
@@ -84,12 +85,12 @@ public sealed class SqliteScoreStore : SqlScoreStore
     protected override Task LockSchemaAsync(DbConnection conn, DbTransaction tx, CancellationToken ct) =>
         Task.CompletedTask; // BEGIN IMMEDIATE already holds the write lock.
 
-    public override async Task PostAsync(PlayerPost post, CancellationToken ct)
+    public override async Task<bool> PostAsync(PlayerPost post, CancellationToken ct)
     {
         if (writer == null) throw new InvalidOperationException("store not initialised");
-        var pending = new Pending(post, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+        var pending = new Pending(post, new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously));
         await queue.Writer.WriteAsync(pending, ct);
-        await pending.Done.Task;
+        return await pending.Done.Task;
     }
 
     public override async Task InitializeAsync(CancellationToken ct)
@@ -102,7 +103,8 @@ public sealed class SqliteScoreStore : SqlScoreStore
     {
         var batch = new List<Pending>(MaxBatch);
         SqliteConnection conn = null;
-        DbCommand upsert = null;
+        DbCommand upsert = null, key = null;
+        var counted = new bool[MaxBatch];
         try
         {
             while (await queue.Reader.WaitToReadAsync())
@@ -122,26 +124,35 @@ public sealed class SqliteScoreStore : SqlScoreStore
                             pragma.ExecuteNonQuery();
                         }
                         upsert = CreateUpsert(conn);
+                        key = CreateKeyInsert(conn);
                     }
                     using (var tx = conn.BeginTransaction(deferred: false))
                     {
                         upsert.Transaction = tx;
-                        foreach (var p in batch)
+                        key.Transaction = tx;
+                        if (SweepDue()) SweepAsync(conn, tx, CancellationToken.None).GetAwaiter().GetResult();
+                        for (int i = 0; i < batch.Count; i++)
                         {
-                            BindPost(upsert, p.Post);
+                            var post = batch[i].Post;
+                            // A key already stored (by an earlier batch or earlier in this one) is a post that came again.
+                            counted[i] = post.PostKey == null || BindKey(key, post).ExecuteNonQuery() == 1;
+                            if (!counted[i]) continue;
+                            BindPost(upsert, post);
                             upsert.ExecuteNonQuery();
                         }
                         tx.Commit();
                     }
-                    foreach (var p in batch) p.Done.TrySetResult();
+                    for (int i = 0; i < batch.Count; i++) batch[i].Done.TrySetResult(counted[i]);
                 }
                 catch (Exception e)
                 {
                     foreach (var p in batch) p.Done.TrySetException(e);
                     // A broken connection is replaced on the next batch.
                     upsert?.Dispose();
+                    key?.Dispose();
                     conn?.Dispose();
                     upsert = null;
+                    key = null;
                     conn = null;
                 }
             }
@@ -149,6 +160,7 @@ public sealed class SqliteScoreStore : SqlScoreStore
         finally
         {
             upsert?.Dispose();
+            key?.Dispose();
             conn?.Dispose();
         }
     }

@@ -49,7 +49,7 @@ public class EventTests
     public void Ignored_layer_pairs_neither_collide_nor_report(bool ignore)
     {
         var host = new HeadlessHost(1);
-        int heroLayer = LayerMask.NameToLayer("KVX-Hero"), ghostLayer = LayerMask.NameToLayer("KVX-Ghost");
+        int heroLayer = LayerMask.Define("KVX-Hero"), ghostLayer = LayerMask.Define("KVX-Ghost");
         var floor = Build.Ground(-10f, 10f);
         floor.layer = ghostLayer;
         var hero = new TestHero(new Vector3(0f, 1f, 0f));

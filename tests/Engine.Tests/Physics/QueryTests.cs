@@ -14,13 +14,13 @@ public class QueryTests
     /// </summary>
     static void Scene()
     {
-        Build.Ground(-10f, 10f).layer = LayerMask.NameToLayer("KVX-Terrain");
+        Build.Ground(-10f, 10f).layer = LayerMask.Define("KVX-Terrain");
         var coin = new GameObject("Coin");
         coin.transform.position = new Vector3(0f, 1f, 0f);
         var s = coin.AddComponent<SphereCollider>();
         s.isTrigger = true;
         s.radius = 0.5f;
-        Build.Box("Bridge", new Vector3(0f, 6f, 0f), new Vector3(10f, 1f, 10f)).layer = LayerMask.NameToLayer("KVX-Bridge");
+        Build.Box("Bridge", new Vector3(0f, 6f, 0f), new Vector3(10f, 1f, 10f)).layer = LayerMask.Define("KVX-Bridge");
         var pole = new GameObject("Pole");
         pole.transform.position = new Vector3(3f, 2f, 0f);
         var c = pole.AddComponent<CapsuleCollider>();

@@ -38,10 +38,12 @@ public sealed class ScoreServerFixture : IAsyncLifetime
         Assert.Equal("Done", await reply.Content.ReadAsStringAsync());
     }
 
-    public async Task<string> Read(string path, params (string, string)[] fields)
+    public Task<string> Read(string path, params (string, string)[] fields) => ReadTable(path, "useZorvane", fields);
+
+    public async Task<string> ReadTable(string path, string table, params (string, string)[] fields)
     {
         using var http = new HttpClient();
-        var form = new List<KeyValuePair<string, string>> { new("table", "useZorvane") };
+        var form = new List<KeyValuePair<string, string>> { new("table", table) };
         foreach (var (k, v) in fields) form.Add(new(k, v));
         var reply = await http.PostAsync(BaseUrl + path, new FormUrlEncodedContent(form));
         return await reply.Content.ReadAsStringAsync();

@@ -73,6 +73,7 @@ public class RivalTests : MainSceneFixture, IClassFixture<ScoreServerFixture>, I
         using var stub = new LoopbackServer(r =>
         {
             if (r.Path.Contains("PostScore")) return Interlocked.Increment(ref posts) <= 3 ? new(503, "Unavailable", "Unavailable") : new(200, "OK", "Done");
+            if (!r.Path.Contains("GetScoreCountry")) return new(200, "OK", "null");
             Interlocked.Increment(ref lists);
             return new(200, "OK", "Ann;Null;900");
         });

@@ -89,6 +89,28 @@ public class SaveMeTests : MainPageFixture
         Assert.Equal(0, SoundsPlaying);
     }
 
+    [Theory]
+    [InlineData(0)]   // the bonus still owed: ending the run would open the bonus dialog
+    [InlineData(1)]
+    public void A_paid_revive_holds_against_a_tap_beside_the_closing_dialog_and_a_late_end_of_run(int bonusFirst)
+    {
+        Modules.bonusFirst = bonusFirst;
+        Modules.totalKey = 3;
+        var saveMe = OpenSaveMe();
+        host.Step(10);
+        saveMe.ButtonSaveMeClick();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.True(page.mesSaveMeBox.activeSelf);      // still closing
+        page.mesSaveMeBox.transform.Find("Dim").GetComponent<Button>().Press();
+        saveMe.PanelOutsideClick();
+        MessageSaveMe.EndRunNow();                      // what the buy-keys dialog's cancel would call
+        host.Step(200);                                 // past the whole countdown the revived dialog would have had
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(2, Modules.totalKey);
+        Assert.False(page.containAchievement.activeSelf);
+        Assert.False(page.bonusFirstBox.activeSelf);
+    }
+
     [Fact]
     public void The_back_key_on_the_offer_neither_ends_the_run_nor_pauses_it()
     {
@@ -128,5 +150,33 @@ public class SaveMeTests : MainPageFixture
         Assert.False(page.bonusFirstBox.activeSelf);
         Assert.Equal(5030, Modules.totalCoin);
         Assert.Single(Modules.listSkisUnlock, "002");
+    }
+}
+
+public class SaveMePriceTests : MainPageFixture
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 8)]
+    [InlineData(20, 1 << 20)]
+    [InlineData(31, 1 << 20)]       // a shifted int would be negative here
+    [InlineData(32, 1 << 20)]       // and 1 again here
+    [InlineData(1000, 1 << 20)]
+    public void The_price_doubles_up_to_a_cap_and_never_goes_negative_or_wraps(int timeSaveMe, int price)
+    {
+        Modules.timeSaveMe = timeSaveMe;
+        Assert.Equal(price, Modules.SaveMeCost());
+    }
+
+    [Fact]
+    public void After_many_revives_the_next_is_refused_with_too_few_keys_and_no_key_is_taken()
+    {
+        StartRun();
+        Modules.statusGame = StatusGame.over;
+        Modules.timeSaveMe = 31;
+        Modules.totalKey = 5;
+        Assert.False(Modules.HandleReborn());
+        Assert.Equal(5, Modules.totalKey);
+        Assert.Equal(StatusGame.over, Modules.statusGame);
     }
 }

@@ -15,6 +15,8 @@ public sealed class ServerProcess : IDisposable
     public string BaseUrl { get; private set; }
     public string Output { get { lock (stdout) lock (stderr) return stdout + "\n" + stderr; } }
     public int ExitCode => process.ExitCode;
+    public int Id => process.Id;
+    public bool HasExited => process.HasExited;
 
     ServerProcess(string[] args, IDictionary<string, string> env)
     {
