@@ -3,6 +3,8 @@ using System.Text;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Zorvane.Engine.Core;
 using Zorvane.Game.Runner;
+using Zorvane.Game.State;
+using Zorvane.Game.UI;
 
 namespace Zorvane.Bench;
 
@@ -26,6 +28,18 @@ static class BenchRun
             script.Append((f + moveEvery / 2).ToString(CultureInfo.InvariantCulture)).Append(" double\n");
         }
         InputReplay.Parse(new StringReader(script.ToString())).Begin();
+    }
+
+    /// <summary>
+    /// Pays keys to go on when the save-me dialog asks, as a player with keys to spare does, so a blind script's
+    /// run outlives the crashes its hoverboards do not catch (the chaser's catch, say).
+    /// </summary>
+    public static void ReviveWhenAsked()
+    {
+        var box = Modules.mesSaveMeBox;
+        if (Modules.statusGame != StatusGame.over || box == null || !box.activeInHierarchy) return;
+        var message = box.GetComponent<MessageSaveMe>();
+        if (message != null && message.counting) message.ButtonSaveMeClick();
     }
 
     /// <summary>

@@ -18,9 +18,20 @@ public sealed class RunBenchmark : IBenchmark
 
     // Cold: the first frames of the run, while the JIT still compiles and re-tiers the code. Warm: after at least
     // 10,000 frames, which is what a player's run is after its first minutes.
-    const int Seed = 11, ColdFrames = 3000, WarmUpFrames = 10_000, MeasuredFrames = 10_000, MoveEvery = 40;
+    // A seed whose blind run lasts the whole measurement (with others the hero drops out of the world, which
+    // ends a run for good).
+    const int Seed = 2, ColdFrames = 3000, WarmUpFrames = 10_000, MeasuredFrames = 10_000, MoveEvery = 40;
 
-    static bool Running => Modules.statusGame is StatusGame.play or StatusGame.bonusEffect;
+    // A crash is part of the run: the fall, the save-me dialog and the revive with keys (see BenchRun).
+    static bool Running => Modules.statusGame is StatusGame.play or StatusGame.bonusEffect or StatusGame.over && overFrames < 600;
+    static int overFrames;
+
+    static void Step(HeadlessHost host)
+    {
+        host.Step();
+        BenchRun.ReviveWhenAsked();
+        overFrames = Modules.statusGame == StatusGame.over ? overFrames + 1 : 0;
+    }
 
     public void Run(TextWriter output)
     {
@@ -35,6 +46,7 @@ public sealed class RunBenchmark : IBenchmark
         host.Step(60);
         Modules.gameGuide = "NO";
         Modules.totalSkis = 1_000_000;
+        Modules.totalKey = 1_000_000;
 
         // The script: the tap to play now, then a move every MoveEvery frames for the whole run.
         BenchRun.BeginScript(Seed, MoveEvery, 120 + WarmUpFrames + MeasuredFrames + 600);
@@ -42,9 +54,9 @@ public sealed class RunBenchmark : IBenchmark
         if (!host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000)) throw new InvalidOperationException("the run never started");
         var watch = Stopwatch.StartNew();
         int cold = 0;
-        for (; cold < ColdFrames && Running; cold++) host.Step();
+        for (; cold < ColdFrames && Running; cold++) Step(host);
         output.WriteLine($"run_cold_fps: {cold / watch.Elapsed.TotalSeconds:0} frames/s (the run's first {cold} frames)");
-        for (int i = cold; i < WarmUpFrames && Running; i++) host.Step();
+        for (int i = cold; i < WarmUpFrames && Running; i++) Step(host);
 
         // Each frame's allocation is kept, so a rare event (a crash the board takes) can be told from a steady cost.
         var perFrame = new long[MeasuredFrames];
@@ -55,7 +67,7 @@ public sealed class RunBenchmark : IBenchmark
         while (frames < MeasuredFrames && Running)
         {
             int skis = Modules.totalSkis;
-            host.Step();
+            Step(host);
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (Modules.totalSkis != skis) { boards++; boardFrame[frames] = true; }
             perFrame[frames++] = now - last;

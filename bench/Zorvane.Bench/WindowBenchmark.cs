@@ -39,7 +39,7 @@ public sealed class WindowBenchmark : IBenchmark
         string display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            (xvfb, display) = StartXvfb();
+            (xvfb, display) = BenchDisplay.StartXvfb();
             if (xvfb == null)
             {
                 output.WriteLine("window: skipped (no Xvfb)");
@@ -76,29 +76,6 @@ public sealed class WindowBenchmark : IBenchmark
     }
 
     static string FirstLine(string s) => s.Split('\n').FirstOrDefault(l => l.Contains("rror")) ?? s.Split('\n')[0];
-
-    static (Process, string) StartXvfb()
-    {
-        for (int n = 90; n < 100; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            try
-            {
-                var p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1200x2000x24 -nolisten tcp")
-                {
-                    UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true,
-                });
-                if (p == null) return (null, null);
-                for (int i = 0; i < 50 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
-                if (!p.HasExited) return (p, $":{n}");
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return (null, null);   // no Xvfb installed
-            }
-        }
-        return (null, null);
-    }
 
     /// <summary>
     /// Boot to the menu, then a replay: the tap to play and a move every <see cref="MoveEvery"/> frames. A stock of

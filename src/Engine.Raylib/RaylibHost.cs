@@ -76,6 +76,7 @@ public sealed class RaylibHost : IDisposable
 
         EngineSetup.ResetEngine(Options.Seed);
         Zorvane.Engine.Input.Input.source = Input;
+        if (Options.LinePadPath != null) Input.LinePad = new LineGamepad(Options.LinePadPath) { log = line => Debug.LogWarning(line) };
         Screen.focused = true;
         UpdateScreenSize();
         ApplyFrameRateCap();
@@ -87,6 +88,7 @@ public sealed class RaylibHost : IDisposable
         World = new WorldRenderer(Textures);
         if (!World.ShadersValid) Debug.LogWarning("world shader failed to build; the world draws untextured");
         Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay };
+        Zorvane.Engine.UI.UISystem.painterAttached = true;
         Fonts = null;
         Current = this;
     }
@@ -384,6 +386,7 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         if (shotTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(shotTarget);
         if (worldTarget.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(worldTarget);
+        Zorvane.Engine.UI.UISystem.painterAttached = false;
         Ui.Fonts?.Dispose();
         Ui.Dispose();
         World.Dispose();
@@ -394,6 +397,7 @@ public sealed class RaylibHost : IDisposable
             if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = null;
         }
         if (ReferenceEquals(Zorvane.Engine.Input.Input.source, Input)) Zorvane.Engine.Input.Input.source = null;
+        Input.LinePad?.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         if (ReferenceEquals(Current, this)) Current = null;
     }

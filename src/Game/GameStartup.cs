@@ -9,15 +9,18 @@ namespace Zorvane.Game;
 /// </summary>
 public static class GameStartup
 {
-    /// <summary>Installs the store, device, HTTP and browser kits for a data folder.</summary>
-    public static void InstallDesktopPlatform(string dataDir)
+    /// <summary>
+    /// Installs the store, device, HTTP and browser kits for a data folder. Requests wait for
+    /// <paramref name="serverStarting"/> (the game's own score server coming up) before they go out.
+    /// </summary>
+    public static void InstallDesktopPlatform(string dataDir, Task serverStarting = null)
     {
         var folder = DataFolder.Resolve(dataDir);
         string path = folder.Ensure();
         Application.dataPath = path;
         Application.Prefs = new FilePreferenceStore(path, line => Debug.LogWarning(line));
         Application.Device = new DesktopDevice(path, location: LocationService.FromSetting(Environment.GetEnvironmentVariable("ZORVANE_LOCATION")));
-        Application.Http = new HttpService();
+        Application.Http = new HttpService { StartingUp = serverStarting };
         Application.Browser = new DesktopBrowser();
         Application.Adverts = AdvertKit.FromSetting(Environment.GetEnvironmentVariable(AdvertKit.Setting));
     }

@@ -35,7 +35,35 @@ public sealed class EmbeddedScoreServer : IDisposable
     /// <summary>Starts the server and waits for it to listen; null (with a log line) when it cannot, and the game plays offline.</summary>
     public static EmbeddedScoreServer Start(string dataDir) => Start(dataDir, TimeSpan.FromSeconds(8));
 
-    public static EmbeddedScoreServer Start(string dataDir, TimeSpan wait)
+    /// <summary>The loopback address a server on the port answers at.</summary>
+    public static string LoopbackUrl(int port) => "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A loopback port that is free now, so the server's address is known before the server is up.</summary>
+    public static int FreeLoopbackPort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        try { return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port; }
+        finally { probe.Stop(); }
+    }
+
+    /// <summary>
+    /// Starts the server on a thread-pool thread, on a port chosen now: the address is known at once, so the game
+    /// opens its window and boots while the server comes up (its requests wait for the returned task).
+    /// </summary>
+    public static (string BaseUrl, Task<EmbeddedScoreServer> Ready) StartInBackground(string dataDir)
+    {
+        int port;
+        try { port = FreeLoopbackPort(); }
+        catch (System.Net.Sockets.SocketException e)
+        {
+            Log($"score server: no loopback port ({e.Message}); playing offline");
+            return (null, Task.FromResult<EmbeddedScoreServer>(null));
+        }
+        return (LoopbackUrl(port), Task.Run(() => Start(dataDir, TimeSpan.FromSeconds(8), port)));
+    }
+
+    public static EmbeddedScoreServer Start(string dataDir, TimeSpan wait, int port = 0)
     {
         Process process = null;
         try
@@ -48,16 +76,17 @@ public sealed class EmbeddedScoreServer : IDisposable
             }
             var psi = new ProcessStartInfo
             {
-                FileName = DotnetHost(),
+                FileName = ServerHost(dll, out bool viaDotnet),
                 UseShellExecute = false,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 RedirectStandardInput = false,
                 WorkingDirectory = Path.GetDirectoryName(dll)!,
             };
+            if (viaDotnet) psi.ArgumentList.Add(dll);
             foreach (var a in new[]
             {
-                dll, "--address", "127.0.0.1", "--port", "0",
+                "--address", "127.0.0.1", "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--data-dir", Path.Combine(dataDir, "scoreserver"),
                 "--log-level", "Warning",
                 "--parent-pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -101,6 +130,12 @@ public sealed class EmbeddedScoreServer : IDisposable
                 Kill(process);
                 return null;
             }
+            if (port != 0 && uri.Port != port)
+            {
+                Log($"score server: listening on {url}, not on the port asked for; playing offline");
+                Kill(process);
+                return null;
+            }
             return new EmbeddedScoreServer(process, url);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException
@@ -128,6 +163,20 @@ public sealed class EmbeddedScoreServer : IDisposable
         if (!string.IsNullOrEmpty(given)) return File.Exists(given) ? Path.GetFullPath(given) : null;
         var beside = Path.Combine(AppContext.BaseDirectory, ServerDll);
         return File.Exists(beside) ? beside : null;
+    }
+
+    /// <summary>
+    /// What starts the server: in an installed (self-contained) build, the server's own launcher beside the game,
+    /// which runs on the runtime in the same folder; otherwise the dotnet host that runs this game, with the
+    /// server's program as its first argument.
+    /// </summary>
+    static string ServerHost(string dll, out bool viaDotnet)
+    {
+        var self = Environment.ProcessPath;
+        var launcher = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
+        viaDotnet = self == null || Path.GetFileNameWithoutExtension(self) == "dotnet" || !File.Exists(launcher)
+                    || !File.Exists(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "hostfxr.dll" : OperatingSystem.IsMacOS() ? "libhostfxr.dylib" : "libhostfxr.so"));
+        return viaDotnet ? DotnetHost() : launcher;
     }
 
     /// <summary>The dotnet host that runs this game, so that the server runs on the same runtime.</summary>

@@ -36,15 +36,17 @@ catch (Zorvane.Engine.Platform.DataFolderException e)
 var dataDir = folderLock.Path;
 
 // With no server configured, the game brings its own on the loopback address so online features work offline.
-EmbeddedScoreServer server = null;
+// It comes up in the background: the window opens and the game boots meanwhile, and the first requests wait for it.
+Task<EmbeddedScoreServer> server = null;
 if (string.IsNullOrEmpty(options.ScoreServer) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ZORVANE_SCORE_SERVER")))
 {
     EmbeddedScoreServer.Log = line => Debug.LogWarning(line);
-    server = EmbeddedScoreServer.Start(dataDir);
-    if (server != null)
+    var (url, ready) = EmbeddedScoreServer.StartInBackground(dataDir);
+    server = ready;
+    if (url != null)
     {
-        GameConfig.scoreServerBaseUrl = server.BaseUrl;
-        GameConfig.webBaseUrl = server.BaseUrl;
+        GameConfig.scoreServerBaseUrl = url;
+        GameConfig.webBaseUrl = url;
     }
 }
 
@@ -71,13 +73,13 @@ using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
 
 try
 {
-    int code = options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+    int code = options.Headless ? RunHeadless(options, dataDir, server) : RunWindow(options, dataDir, server);
     if (options.Record != null) Zorvane.Game.Runner.InputRecorder.current?.Save(options.Record);
     return code;
 }
 finally
 {
-    server?.Dispose();
+    server?.Result?.Dispose();
     // The store's last writes land before the folder is given up to another game.
     GameStartup.Shutdown();
     folderLock.Dispose();
@@ -89,7 +91,7 @@ static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext conte
     Zorvane.Engine.Platform.Application.Quit();
 }
 
-static int RunWindow(CommandLine options, string dataDir)
+static int RunWindow(CommandLine options, string dataDir, Task server)
 {
     // Finding and rasterising the fonts needs no window: do it while the window opens.
     var fonts = Task.Run(() => FontSet.Prepare(GameFonts.EmPixels, GameFonts.Requests()));
@@ -104,6 +106,7 @@ static int RunWindow(CommandLine options, string dataDir)
             ScreenshotDirectory = dataDir,
             Width = options.Width,
             Height = options.Height,
+            LinePadPath = options.VirtualPad,
             // A recording runs on the replay's clock too, or its frames would not line up when played back.
             FixedStep = options.Replay != null || options.Record != null,
         });
@@ -114,20 +117,21 @@ static int RunWindow(CommandLine options, string dataDir)
         return 1;
     }
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
-    GameStartup.InstallDesktopPlatform(dataDir);
+    GameStartup.InstallDesktopPlatform(dataDir, server);
     Reminders.Install(dataDir);
     host.RestoreWindow(keepSize: options.SizeGiven);
+    LogBootTime();
     GameStartup.Boot();
     host.Run();
     GameStartup.PrintRunSummary(Console.Out);
     return 0;
 }
 
-static int RunHeadless(CommandLine options, string dataDir)
+static int RunHeadless(CommandLine options, string dataDir, Task server)
 {
     var host = new HeadlessHost(options.Seed);
     Debug.quiet = true;
-    GameStartup.InstallDesktopPlatform(dataDir);
+    GameStartup.InstallDesktopPlatform(dataDir, server);
     Reminders.Install(dataDir);
     var watch = Stopwatch.StartNew();
     GameStartup.Boot();
@@ -137,4 +141,23 @@ static int RunHeadless(CommandLine options, string dataDir)
     GameStartup.PrintRunSummary(Console.Out);
     Console.WriteLine($"headless: {frames} frames in {watch.Elapsed.TotalSeconds:0.000} s, {frames / watch.Elapsed.TotalSeconds:0} frames per second");
     return 0;
+}
+
+// One log line when the main scene first loads: the wall time since the process started beside the game time the
+// loading scene spent, which is its own schedule; the difference is what the start itself costs.
+static void LogBootTime()
+{
+    float loadingFrom = -1f;
+    void OnLoaded(Scene scene)
+    {
+        if (scene.name == Zorvane.Game.Content.GameScenes.Loading) loadingFrom = Time.time;
+        else if (scene.name == Zorvane.Game.Content.GameScenes.MainGame && loadingFrom >= 0f)
+        {
+            EngineRuntime.Scenes.SceneLoaded -= OnLoaded;
+            double wall = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            Console.Error.WriteLine($"boot: main scene {wall.ToString("0.000", inv)} s after the process started; loading schedule {(Time.time - loadingFrom).ToString("0.000", inv)} s");
+        }
+    }
+    EngineRuntime.Scenes.SceneLoaded += OnLoaded;
 }

@@ -41,6 +41,18 @@ public sealed class EmbeddedScoreServerTests : IDisposable
     }
 
     [Fact]
+    public async Task StartedInTheBackgroundItsAddressIsKnownAtOnceAndServesWhenReady()
+    {
+        var (url, ready) = EmbeddedScoreServer.StartInBackground(dir);
+        Assert.Matches(@"^http://127\.0\.0\.1:\d+$", url);
+        using var server = await ready;
+        Assert.NotNull(server);
+        Assert.Equal(url, server.BaseUrl);
+        var reply = await Http.GetAsync(url + "/health");
+        Assert.True(reply.IsSuccessStatusCode, await reply.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
     public void WithoutTheServerProgramItReturnsNullAndSaysWhy()
     {
         Environment.SetEnvironmentVariable(EmbeddedScoreServer.ServerDllVariable, Path.Combine(dir, "missing.dll"));

@@ -16,6 +16,7 @@ public sealed class HeadlessHost
     public HeadlessHost(int seed = 1)
     {
         EngineSetup.ResetEngine(seed);
+        UI.UISystem.painterAttached = false; // nothing paints here; a test that reads the draw list says so
         Zorvane.Engine.Input.Input.source = Input;
         Screen.width = 480;
         Screen.height = 800;

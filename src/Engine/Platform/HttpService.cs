@@ -21,6 +21,9 @@ public sealed class HttpService : IHttpService, IDisposable
 
     public TimeSpan Timeout { get; }
 
+    /// <summary>A service the requests go to that is still starting: each waits for it (within its time-out).</summary>
+    public Task StartingUp { get; init; }
+
     /// <param name="timeout">Per request; defaults to <see cref="DefaultTimeout"/>.</param>
     /// <param name="handler">Replaces the network, for tests that script replies.</param>
     public HttpService(TimeSpan? timeout = null, HttpMessageHandler handler = null)
@@ -78,6 +81,10 @@ public sealed class HttpService : IHttpService, IDisposable
         timeout.CancelAfter(Timeout);
         try
         {
+            // Whether it came up or not, the request then goes out and reports what it finds.
+            if (StartingUp is { IsCompleted: false } starting)
+                await starting.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+                    .WaitAsync(timeout.Token).ConfigureAwait(false);
             using var message = new HttpRequestMessage(method, uri) { Content = content };
             using var reply = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token)
                 .ConfigureAwait(false);

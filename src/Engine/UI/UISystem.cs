@@ -28,6 +28,12 @@ public static class UISystem
     /// <summary>What the canvases showed at the end of the last frame; the window host draws it.</summary>
     public static UIDrawList drawList { get; private set; } = new();
 
+    /// <summary>
+    /// Whether a host paints the draw list. Without a painter (headless) the frame still lays the canvases out,
+    /// so game code reads the same rectangles, but builds no draw list; pointer targets are found when asked.
+    /// </summary>
+    public static bool painterAttached;
+
     public static IReadOnlyList<Canvas> activeCanvases => canvases;
 
     /// <summary>An empty UI; the engine setup calls it on every reset and runs the layout pass last in the frame.</summary>
@@ -41,12 +47,18 @@ public static class UISystem
         Selectable.all.Clear();
         EventSystem.ResetStatics();
         BackKey.Reset();
+        UINavigation.Reset();
         return new FrameSystem();
     }
 
     sealed class FrameSystem : IFrameSystem
     {
-        public void FrameStep(float scaledDt, float unscaledDt) => Refresh(true);
+        public void FrameStep(float scaledDt, float unscaledDt)
+        {
+            UINavigation.Step();
+            if (painterAttached) Refresh(true);
+            else LayOut();
+        }
     }
 
     internal static void RegisterCanvas(Canvas c)
@@ -68,17 +80,7 @@ public static class UISystem
     public static void Refresh(bool draw)
     {
         refreshedFrame = Time.frameCount;
-        var size = UIScale.canvasSize;
-        SortRoots();
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var rt = roots[i].rectTransform;
-            if (rt == null) continue;
-            rt.SetRootPlacement(size);
-            Layout(rt, 0, true);
-            Layout(rt, 1, true);
-        }
-        Selectable.UpdateAllVisuals();
+        var size = LayOut();
         hits.Clear();
         if (draw)
         {
@@ -92,6 +94,23 @@ public static class UISystem
             var rt = roots[i].rectTransform;
             if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
         }
+        if (draw) UINavigation.Emit(drawList);
+    }
+
+    static Vector2 LayOut()
+    {
+        var size = UIScale.canvasSize;
+        SortRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var rt = roots[i].rectTransform;
+            if (rt == null) continue;
+            rt.SetRootPlacement(size);
+            Layout(rt, 0, true);
+            Layout(rt, 1, true);
+        }
+        Selectable.UpdateAllVisuals();
+        return size;
     }
 
     static void SortRoots()

@@ -67,6 +67,7 @@ public static class LoadingScene
         EngineObject.DontDestroyOnLoad(go);
         var r = go.AddComponent<ListResourcesGame>();
         go.AddComponent<LoadListEnemy>();
+        go.AddComponent<Online.GetCountryPlayer>();
         for (int i = 0; i < 8; i++) r.audioSource.Add(go.AddComponent<AudioSource>());
         foreach (var f in Fonts.ForLanguages(regular: true)) r.listFontLangA.Add(f);
         foreach (var f in Fonts.ForLanguages(regular: false)) r.listFontLangB.Add(f);

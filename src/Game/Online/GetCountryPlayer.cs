@@ -1,6 +1,14 @@
+using System.Collections;
+using System.Globalization;
+using System.Xml;
+using Zorvane.Game.State;
+
 namespace Zorvane.Game.Online;
 
-/// <summary>The player's country: first guessed from the device language, stored under "CodeCountry".</summary>
+/// <summary>
+/// The player's country, stored (scrambled) under "CodeCountry": first guessed from the device language, then,
+/// when the player gave the game a position, the country a reverse-geocoding service names for it.
+/// </summary>
 public partial class GetCountryPlayer : Behaviour
 {
     /// <summary>The save-store key of the country code.</summary>
@@ -30,4 +38,93 @@ public partial class GetCountryPlayer : Behaviour
 
     public static string ToCountryCode(SystemLanguage language)
         => COUTRY_CODES.TryGetValue(language, out var code) ? code : COUTRY_CODES[SystemLanguage.Unknown];
+
+    /// <summary>Waits of one second for a position fix before giving up.</summary>
+    public const int MaxWaits = 20;
+    /// <summary>A geocoding answer is a few kilobytes; anything far larger is not read.</summary>
+    public const int MaxReplyBytes = 256 * 1024;
+
+    protected override void Start()
+    {
+        string stored = SaveLoadData.LoadData(nameVarCodeCountry, true);
+        if (stored.Length == 0 || stored == "Null")
+            SaveLoadData.SaveData(nameVarCodeCountry, ToCountryCode(Application.Device.SystemLanguage), true);
+        var location = Application.Device.Location;
+        if (location != null && location.IsEnabledByUser) StartCoroutine(GetLocation(location));
+    }
+
+    /// <summary>One position fix, one question to the geocoding service, and the country it names, if any.</summary>
+    public IEnumerator GetLocation(LocationService location)
+    {
+        location.Start();
+        int waits = MaxWaits;
+        while (location.Status == LocationServiceStatus.Initializing && waits > 0)
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            waits--;
+        }
+        if (waits < 1 || location.Status == LocationServiceStatus.Failed)
+        {
+            location.Stop();
+            yield break;
+        }
+        var fix = location.LastData;
+        location.Stop();
+        if (Application.Http == null) yield break;
+
+        string url = GameConfig.GeocodingBase.TrimEnd('/') + "/maps/api/geocode/xml?latlng="
+            + fix.Latitude.ToString(CultureInfo.InvariantCulture) + "," + fix.Longitude.ToString(CultureInfo.InvariantCulture)
+            + "&sensor=true";
+        // The position and any key in the address stay out of the log: the host says enough.
+        Debug.Log("country: asking " + (Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Host : "the geocoding service"));
+        var request = Application.Http.Get(url, MaxReplyBytes);
+        while (!request.IsDone) yield return null;
+        if (request.Error != null) yield break;
+        string code = CountryOf(request.Bytes);
+        if (code != null) SaveLoadData.SaveData(nameVarCodeCountry, code, true);
+    }
+
+    /// <summary>
+    /// The short name of the first address component typed "country" of the first result, when the status is
+    /// "OK" and the name is two ASCII letters; else null. DTDs are refused and nothing outside is resolved.
+    /// </summary>
+    public static string CountryOf(byte[] reply)
+    {
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            MaxCharactersInDocument = MaxReplyBytes,
+            IgnoreComments = true,
+            IgnoreWhitespace = true,
+        };
+        var doc = new XmlDocument { XmlResolver = null };
+        try
+        {
+            using var stream = new MemoryStream(reply ?? Array.Empty<byte>(), writable: false);
+            using var reader = XmlReader.Create(stream, settings);
+            doc.Load(reader);
+        }
+        catch (XmlException) { return null; }
+        catch (InvalidOperationException) { return null; }
+
+        var status = doc.GetElementsByTagName("status");
+        if (status.Count == 0 || status[0].FirstChild?.Value != "OK") return null;
+        var results = doc.GetElementsByTagName("result");
+        if (results.Count == 0) return null;
+        string code = null;
+        bool found = false;
+        foreach (XmlNode component in results[0].ChildNodes)
+        {
+            if (component.Name != "address_component") continue;
+            foreach (XmlNode child in component.ChildNodes)
+            {
+                if (child.Name == "short_name") code = child.FirstChild?.Value;
+                else if (child.Name == "type" && child.FirstChild?.Value == "country") found = true;
+            }
+            if (found) break;
+        }
+        if (!found || code == null || code.Length != 2 || !char.IsAsciiLetter(code[0]) || !char.IsAsciiLetter(code[1])) return null;
+        return code.ToUpperInvariant();
+    }
 }

@@ -48,6 +48,7 @@ public static class ScoreEndpoints
             "text/html; charset=utf-8"));
         app.MapGet(Content.PrivacyPage.Path, (HttpContext c) =>
             Results.Content(Content.PrivacyPage.Html(c.Request.Query["lang"]), "text/html; charset=utf-8"));
+        app.MapGet(Geocoding.Path, Geocoding.Answer);
         app.MapGet("/health", Health);
     }
 

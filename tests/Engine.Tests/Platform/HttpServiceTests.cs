@@ -116,6 +116,35 @@ public class HttpServiceTests : IDisposable
         Assert.Equal(0, request.StatusCode);
     }
 
+    [Fact]
+    public void Requests_wait_for_a_service_still_starting_and_then_go_out_whatever_became_of_it()
+    {
+        using var server = new LoopbackServer(_ => new(200, "OK", "up"));
+        var starting = new TaskCompletionSource<object>();
+        using var http = new HttpService(TimeSpan.FromSeconds(10)) { StartingUp = starting.Task };
+
+        var first = http.Get(server.BaseUrl + "/a.php");
+        Thread.Sleep(150);
+        http.Poll();
+        Assert.False(first.IsDone);
+        Assert.Empty(server.Requests);
+
+        // A start that failed still lets the requests go: they then report what they find.
+        starting.SetException(new InvalidOperationException("did not start"));
+        PollUntilDone(http, first);
+        Assert.Equal("up", first.Text);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void A_request_waiting_for_a_start_that_never_ends_times_out()
+    {
+        using var http = new HttpService(TimeSpan.FromMilliseconds(200)) { StartingUp = new TaskCompletionSource().Task };
+        var request = http.Get("http://127.0.0.1:9/never.php");
+        PollUntilDone(http, request);
+        Assert.Contains("timed out", request.Error);
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/file")]
     [InlineData("/relative.php")]

@@ -83,4 +83,32 @@ public class DrawListTests
         UISystem.Refresh(true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    [Fact]
+    public void Without_a_painter_nothing_is_emitted_but_layout_and_pointer_targets_are_as_with_one()
+    {
+        (List<Vector2> places, int commands, List<string> clicks) Play(bool painted)
+        {
+            var host = Host();
+            UISystem.painterAttached = painted;
+            var clicks = new List<string>();
+            var column = Rect(Canvas(), "column", 240, 400, 200, 400);
+            column.gameObject.AddComponent<VerticalLayoutGroup>();
+            var buttons = new List<Button>();
+            for (int i = 0; i < 4; i++) buttons.Add(Button(column, "b" + i, 0, 0, 100, 50, clicks));
+            host.Step();
+            // Laid out by the group, so the tap lands only if the layout ran.
+            var target = CanvasRect(buttons[2]).center;
+            host.Tap(target.X, target.Y);
+            buttons[1].gameObject.SetActive(false);
+            host.Step();
+            return (buttons.Select(b => CanvasRect(b).center).ToList(), UISystem.drawList.count, clicks);
+        }
+        var withPainter = Play(true);
+        var without = Play(false);
+        Assert.True(withPainter.commands > 0);
+        Assert.Equal(0, without.commands);
+        Assert.Equal(new[] { "b2" }, withPainter.clicks);
+        Assert.Equal(withPainter.clicks, without.clicks);
+        Assert.Equal(withPainter.places, without.places);
+    }
 }

@@ -12,6 +12,8 @@ internal static class UIFixture
     public static HeadlessHost Host(int width = 480, int height = 800)
     {
         var host = new HeadlessHost();
+        // These tests read the draw list, which a window's painter would draw.
+        UISystem.painterAttached = true;
         Screen.width = width;
         Screen.height = height;
         return host;

@@ -84,7 +84,7 @@ public abstract class OnlineGameFixture : GameFixture, IDisposable
         }
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Application.Http = null;
         http.Dispose();
