@@ -81,8 +81,7 @@ public partial class MainPageWindowTests
         // A run (timeShowInterstitial is 1: every end of a run shows one), with no keys to pay the save-me.
         w.Click(OfferCloseX, OfferCloseY);
         Thread.Sleep(600);
-        X11.Focus(w.game.Display, w.Id);
-        w.Key("Up");
+        w.Click(CenterX, CenterY);   // tap to play
         Assert.True(Logged(w, "interstitial opening", TimeSpan.FromSeconds(60)), w.game.Output);
         w.WaitFor("6-interstitial-card", CardShows, TimeSpan.FromSeconds(5));
         Thread.Sleep(2300);   // closable after 2 s
