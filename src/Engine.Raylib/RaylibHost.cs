@@ -87,7 +87,7 @@ public sealed class RaylibHost : IDisposable
         Textures = new TextureCache();
         World = new WorldRenderer(Textures);
         if (!World.ShadersValid) Debug.LogWarning("world shader failed to build; the world draws untextured");
-        Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay };
+        Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay, Models = World };
         Zorvane.Engine.UI.UISystem.painterAttached = true;
         Fonts = null;
         Current = this;
@@ -235,6 +235,14 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         return true;
+    }
+
+    /// <summary>Draws the current state again and shows it, without running a frame (the render benchmark times it).</summary>
+    public void Redraw()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        DrawFrame(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     /// <summary>Writes a PNG of the current state of the world and UI (between frames).</summary>

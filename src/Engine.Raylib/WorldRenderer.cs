@@ -50,6 +50,7 @@ public sealed class WorldRenderer : IDisposable
     float[] transparentKeys = new float[64];
     int[] transparentOrder = new int[64];
     int transparentCount;
+    readonly Matrix4x4[] transparentOne = new Matrix4x4[1];
     readonly Vector4[] planes = new Vector4[6];
     Matrix4x4[] particleTransforms = new Matrix4x4[64];
     readonly EngineMesh[] particleMeshes =
@@ -58,6 +59,9 @@ public sealed class WorldRenderer : IDisposable
         MeshBuilder.Box(Vector3.One, Rendering.Color.white),
         MeshBuilder.Sphere(0.5f, Rendering.Color.white, 4, 8),
     };
+
+    /// <summary>When set, each frame's draws are copied into it (the render benchmark replays them).</summary>
+    public WorldFrameRecord Recording;
 
     /// <summary>Figures of the last frame, for the benchmark and the frame-rate label.</summary>
     public int DrawCalls { get; private set; }
@@ -115,6 +119,7 @@ public sealed class WorldRenderer : IDisposable
             FogColor = Rgb(RenderSettings.fogColor),
             FogRange = new Vector3(RenderSettings.fog ? 1f : 0f, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance),
         };
+        Recording?.Begin(viewProj, camPos, light, ToRaylib(cam.backgroundColor));
         singleShader.SetFrame(viewProj, camPos, bend, light);
         instancedShader.SetFrame(viewProj, camPos, bend, light);
         particleShader.SetFrame(viewProj, camPos, bend, light);
@@ -144,9 +149,12 @@ public sealed class WorldRenderer : IDisposable
     void Collect(Vector3 camPos, Vector4 bend)
     {
         transparentCount = 0;
+        int uiFrame = UI.UISystem.drawList.frame;
         foreach (var r in RenderRegistry.Renderers)
         {
             if (!r.enabled || r.IsDestroyed) continue;
+            // Models shown by a UI model view are drawn there, in the UI's order.
+            if (r.modelViewFrame == uiFrame) continue;
             var mesh = r.Filter?.mesh;
             if (mesh == null) continue;
             var gm = meshes.Get(mesh);
@@ -185,12 +193,14 @@ public sealed class WorldRenderer : IDisposable
             singleShader.SetMaterial(tint, m.unlit, m.noBend, textured);
             singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMesh(b.Mesh.Mesh, singleMaterial, b.Transforms[0]);
+            Recording?.Add(b.Mesh.Mesh, b.Transforms, 1, tint, WorldDrawKind.Single);
         }
         else
         {
             instancedShader.SetMaterial(tint, m.unlit, m.noBend, textured);
             instancedMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMeshInstanced(b.Mesh.Mesh, instancedMaterial, b.Transforms, b.Count);
+            Recording?.Add(b.Mesh.Mesh, b.Transforms, b.Count, tint, WorldDrawKind.Instanced);
             InstancedObjects += b.Count;
         }
         Triangles += b.Mesh.Mesh.TriangleCount * b.Count;
@@ -226,10 +236,94 @@ public sealed class WorldRenderer : IDisposable
             singleShader.SetMaterial(new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), m.unlit, m.noBend, textured);
             singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMesh(t.Mesh.Mesh, singleMaterial, t.Transform);
+            if (Recording != null)
+            {
+                transparentOne[0] = t.Transform;
+                Recording.Add(t.Mesh.Mesh, transparentOne, 1, new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), WorldDrawKind.Transparent);
+            }
             DrawCalls++;
         }
         Rlgl.EnableDepthMask();
         for (int i = 0; i < transparentCount; i++) transparent[i] = default;
+    }
+
+    /// <summary>
+    /// Draws a UI model view's models into its box: a perspective from in front of the view's rect, so that the
+    /// rect's plane shows at the UI's scale; the box's own depth is cleared first and nothing outside it (or its
+    /// clip) is touched. Called by the UI painter between its own commands, with the target's size in pixels.
+    /// </summary>
+    public unsafe void DrawModelView(in UI.UIDrawCommand cmd, float scale, int targetWidth, int targetHeight)
+    {
+        var view = cmd.model;
+        if (view == null || view.renderers.Count == 0 || cmd.size.X <= 0 || cmd.size.Y <= 0) return;
+        var box = new UI.Rect(cmd.center.X - cmd.size.X * 0.5f, cmd.center.Y - cmd.size.Y * 0.5f, cmd.size.X, cmd.size.Y);
+        var shown = cmd.clipped ? UI.Rect.Intersect(box, cmd.clipRect) : box;
+        if (shown.width <= 0 || shown.height <= 0) return;
+
+        var r = cmd.modelRect;
+        float tan = MathF.Tan(Math.Clamp(view.fieldOfView, 1f, 120f) * MathF.PI / 360f);
+        float distance = r.height * 0.5f / tan;
+        var eye = new Vector3(r.center.X, r.center.Y, -distance);
+        var viewProj = RaylibSpace.View(eye, Quaternion.Identity)
+            * RaylibSpace.Projection(view.fieldOfView, r.width / r.height, distance * 0.05f, distance * 4f);
+        var light = new FrameLight
+        {
+            SunDirection = SafeNormalize(view.lightDirection),
+            SunColor = new Vector3(0.55f, 0.53f, 0.5f),
+            Ambient = new Vector3(0.62f, 0.64f, 0.7f),
+            FogColor = Vector3.One,
+            FogRange = Vector3.Zero,
+        };
+
+        Rlgl.DrawRenderBatchActive();
+        int sx = (int)MathF.Floor(shown.x * scale), sy = (int)MathF.Floor(shown.y * scale);
+        int sw = (int)MathF.Ceiling((shown.x + shown.width) * scale) - sx, sh = (int)MathF.Ceiling((shown.y + shown.height) * scale) - sy;
+        // Scissor in the window's top-down pixels; the viewport in OpenGL's bottom-up ones, as canvas space is.
+        Raylib_cs.Raylib.BeginScissorMode(sx, targetHeight - (sy + sh), sw, sh);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport((int)MathF.Round(box.x * scale), (int)MathF.Round(box.y * scale),
+            Math.Max(1, (int)MathF.Round(box.width * scale)), Math.Max(1, (int)MathF.Round(box.height * scale)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        singleShader.SetFrame(viewProj, eye, Vector4.Zero, light);
+        var renderers = view.renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var mr = renderers[i];
+            if (mr.IsDestroyed) continue;
+            var mesh = mr.Filter?.mesh;
+            if (mesh == null) continue;
+            var gm = meshes.Get(mesh);
+            if (gm.Empty) continue;
+            var m = mr.material ?? defaultMaterial;
+            bool textured = textures.TryGet(m.texture, out var tex);
+            if (!textured) tex = whiteTexture;
+            singleShader.SetMaterial(new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), m.unlit, true, textured);
+            singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
+            Raylib_cs.Raylib.DrawMesh(gm.Mesh, singleMaterial, RaylibSpace.ToRaylib(InView(mr.transform, view.transform)));
+            DrawCalls++;
+        }
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// A transform's matrix in the space of an ancestor, from the local values on the way up: a UI layout moves
+    /// the rects in between without going through the world matrices of what hangs under them.
+    /// </summary>
+    static Matrix4x4 InView(Core.Transform t, Core.Transform view)
+    {
+        var m = Matrix4x4.Identity;
+        for (var p = t; p != null && p != view; p = p.parent)
+            m *= Matrix4x4.CreateScale(p.localScale) * Matrix4x4.CreateFromQuaternion(p.localRotation) * Matrix4x4.CreateTranslation(p.localPosition);
+        return m;
     }
 
     // Frustum planes (inside when dot(n, p) + d >= 0) of a row-vector view-projection with OpenGL depth.
@@ -348,6 +442,8 @@ public sealed class WorldRenderer : IDisposable
             // Glowing (unlit) particles add their light, so sparks brighten whatever is behind them.
             if (mat.unlit) Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
             Raylib_cs.Raylib.DrawMeshInstanced(gm.Mesh, particleMaterial, particleTransforms, n);
+            Recording?.Add(gm.Mesh, particleTransforms, n, new Vector4(mat.color.r, mat.color.g, mat.color.b, mat.color.a),
+                mat.unlit ? WorldDrawKind.GlowingParticles : WorldDrawKind.Particles);
             if (mat.unlit) Raylib_cs.Raylib.EndBlendMode();
             DrawnParticles += n;
             DrawCalls++;
@@ -373,5 +469,49 @@ public sealed class WorldRenderer : IDisposable
         Raylib_cs.Raylib.MemFree(singleMaterial.Maps);
         Raylib_cs.Raylib.MemFree(instancedMaterial.Maps);
         Raylib_cs.Raylib.MemFree(particleMaterial.Maps);
+    }
+}
+
+/// <summary>How one recorded draw went out.</summary>
+public enum WorldDrawKind { Single, Instanced, Transparent, Particles, GlowingParticles }
+
+/// <summary>
+/// One frame of the world as the renderer submitted it: the camera, the light, and each draw's mesh, tint and
+/// (Raylib-space) matrices, in order. Filled only while set as <see cref="WorldRenderer.Recording"/>.
+/// </summary>
+public sealed class WorldFrameRecord
+{
+    public struct Draw
+    {
+        public Raylib_cs.Mesh Mesh;
+        public int First, Count;
+        public Vector4 Tint;
+        public WorldDrawKind Kind;
+    }
+
+    public Matrix4x4 ViewProj;
+    public Vector3 CameraPos;
+    public FrameLight Light;
+    public Raylib_cs.Color Clear;
+    public readonly List<Draw> Draws = new();
+    public Matrix4x4[] Transforms = new Matrix4x4[256];
+    public int TransformCount;
+
+    internal void Begin(in Matrix4x4 viewProj, Vector3 cameraPos, in FrameLight light, Raylib_cs.Color clear)
+    {
+        ViewProj = viewProj;
+        CameraPos = cameraPos;
+        Light = light;
+        Clear = clear;
+        Draws.Clear();
+        TransformCount = 0;
+    }
+
+    internal void Add(Raylib_cs.Mesh mesh, Matrix4x4[] transforms, int count, Vector4 tint, WorldDrawKind kind)
+    {
+        if (TransformCount + count > Transforms.Length) Array.Resize(ref Transforms, Math.Max(Transforms.Length * 2, TransformCount + count));
+        Array.Copy(transforms, 0, Transforms, TransformCount, count);
+        Draws.Add(new Draw { Mesh = mesh, First = TransformCount, Count = count, Tint = tint, Kind = kind });
+        TransformCount += count;
     }
 }
