@@ -63,4 +63,30 @@ static class BenchRun
         output.WriteLine($"{prefix}_frame_ms_median_{size}: {times[frames / 2].ToString("0.00", inv)} ms");
         output.WriteLine($"{prefix}_frame_ms_worst_{size}: {times[^1].ToString("0.00", inv)} ms");
     }
+
+    /// <summary>
+    /// Runs this benchmark program again as a child on the display, for the named benchmark with the child's flag,
+    /// passing on the child's output lines that start with <paramref name="prefix"/>; a failure is one line.
+    /// </summary>
+    public static void RunChild(TextWriter output, string bench, string flag, string display, string prefix, string label)
+    {
+        var self = Environment.GetCommandLineArgs()[0];
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) psi.ArgumentList.Add(self);
+        else psi.FileName = self;
+        psi.ArgumentList.Add(bench);
+        psi.ArgumentList.Add(flag);
+        psi.Environment["DISPLAY"] = display;
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string line;
+        while ((line = p.StandardOutput.ReadLine()) != null)
+            if (line.StartsWith(prefix, StringComparison.Ordinal)) output.WriteLine(line);
+        p.WaitForExit();
+        if (p.ExitCode != 0)
+        {
+            var text = err.Result;
+            output.WriteLine($"{prefix}{label}: failed ({text.Split('\n').FirstOrDefault(l => l.Contains("rror")) ?? text.Split('\n')[0]})");
+        }
+    }
 }

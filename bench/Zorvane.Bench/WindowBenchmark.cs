@@ -48,7 +48,7 @@ public sealed class WindowBenchmark : IBenchmark
         }
         try
         {
-            foreach (var size in new[] { "480x800", "1080x1920" }) RunChild(output, display, size);
+            foreach (var size in new[] { "480x800", "1080x1920" }) BenchRun.RunChild(output, Name, ChildFlag + size, display, "window_", size);
         }
         finally
         {
@@ -56,26 +56,6 @@ public sealed class WindowBenchmark : IBenchmark
         }
         MeasureHeadless(output);
     }
-
-    static void RunChild(TextWriter output, string display, string size)
-    {
-        var self = Environment.GetCommandLineArgs()[0];
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) psi.ArgumentList.Add(self);
-        else psi.FileName = self;
-        psi.ArgumentList.Add("window");
-        psi.ArgumentList.Add(ChildFlag + size);
-        psi.Environment["DISPLAY"] = display;
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        string line;
-        while ((line = p.StandardOutput.ReadLine()) != null)
-            if (line.StartsWith("window_", StringComparison.Ordinal)) output.WriteLine(line);
-        p.WaitForExit();
-        if (p.ExitCode != 0) output.WriteLine($"window_{size}: failed ({FirstLine(err.Result)})");
-    }
-
-    static string FirstLine(string s) => s.Split('\n').FirstOrDefault(l => l.Contains("rror")) ?? s.Split('\n')[0];
 
     /// <summary>
     /// Boot to the menu, then a replay: the tap to play and a move every <see cref="MoveEvery"/> frames. A stock of

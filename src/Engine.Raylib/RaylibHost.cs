@@ -76,6 +76,7 @@ public sealed class RaylibHost : IDisposable
 
         EngineSetup.ResetEngine(Options.Seed);
         Zorvane.Engine.Input.Input.source = Input;
+        if (Options.LinePadPath != null) Input.LinePad = new LineGamepad(Options.LinePadPath) { log = line => Debug.LogWarning(line) };
         Screen.focused = true;
         UpdateScreenSize();
         ApplyFrameRateCap();
@@ -234,6 +235,14 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         return true;
+    }
+
+    /// <summary>Draws the current state again and shows it, without running a frame (the render benchmark times it).</summary>
+    public void Redraw()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        DrawFrame(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     /// <summary>Writes a PNG of the current state of the world and UI (between frames).</summary>
@@ -396,6 +405,7 @@ public sealed class RaylibHost : IDisposable
             if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = null;
         }
         if (ReferenceEquals(Zorvane.Engine.Input.Input.source, Input)) Zorvane.Engine.Input.Input.source = null;
+        Input.LinePad?.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         if (ReferenceEquals(Current, this)) Current = null;
     }

@@ -19,6 +19,8 @@ public sealed class RaylibHostOptions
     public bool Audio = true;
     /// <summary>Draw the frame counter over the world (checks the pipeline before the UI draws).</summary>
     public bool DebugOverlay;
+    /// <summary>A file whose lines drive a gamepad (see LineGamepad), for machines with no pad to plug in; null for none.</summary>
+    public string LinePadPath;
     /// <summary>Frame-rate cap; null follows Screen.targetFrameRate, 0 or less is uncapped (benchmarks).</summary>
     public int? FrameRateCap;
     /// <summary>

@@ -24,8 +24,27 @@ public sealed class RaylibInput : IInputSource
         (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
     };
 
+    static readonly (GamepadButton button, PadButton pad)[] PadMap =
+    {
+        (GamepadButton.RightFaceDown, PadButton.South), (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West), (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder), (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+    };
+    const int Pads = 4;
+    const float StickPush = 0.5f;
+
+    readonly string[] padNames = new string[Pads];
+    string lineName;
+
+    /// <summary>A pad fed by lines of text (see <see cref="LineGamepad"/>), beside any real ones; null for none.</summary>
+    public LineGamepad LinePad;
+
     public void Read(ref InputSnapshot s)
     {
+        ReadPads(ref s);
         int h = Raylib_cs.Raylib.GetScreenHeight();
         s.pointer = RaylibSpace.PointerFromWindow(Raylib_cs.Raylib.GetMousePosition(), h);
         bool pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -64,6 +83,59 @@ public sealed class RaylibInput : IInputSource
 
     /// <summary>F11 or Alt+Enter went down since the last read.</summary>
     public bool FullscreenPressed { get; private set; }
+
+    /// <summary>
+    /// Every pad the window library sees, read each frame, so one plugged in or pulled out while the game runs
+    /// is noticed (and logged) at once. A stick pushed past half way counts as its d-pad direction.
+    /// </summary>
+    void ReadPads(ref InputSnapshot s)
+    {
+        uint held = 0, pressed = 0;
+        bool any = false;
+        for (int i = 0; i < Pads; i++)
+        {
+            bool there = Raylib_cs.Raylib.IsGamepadAvailable(i);
+            string name = there ? Raylib_cs.Raylib.GetGamepadName_(i) : null;
+            if (name != padNames[i])
+            {
+                if (name != null) Zorvane.Engine.Core.Debug.Log($"gamepad: connected {name}");
+                else Zorvane.Engine.Core.Debug.Log($"gamepad: disconnected {padNames[i]}");
+                padNames[i] = name;
+            }
+            if (!there) continue;
+            any = true;
+            foreach (var (button, pad) in PadMap)
+            {
+                if (Raylib_cs.Raylib.IsGamepadButtonDown(i, button)) held |= PadBit(pad);
+                if (Raylib_cs.Raylib.IsGamepadButtonPressed(i, button)) pressed |= PadBit(pad);
+            }
+            float x = Raylib_cs.Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX);
+            float y = Raylib_cs.Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY);
+            if (x <= -StickPush) held |= PadBit(PadButton.Left);
+            if (x >= StickPush) held |= PadBit(PadButton.Right);
+            // The window library's stick y grows downward.
+            if (y <= -StickPush) held |= PadBit(PadButton.Up);
+            if (y >= StickPush) held |= PadBit(PadButton.Down);
+        }
+        if (LinePad != null)
+        {
+            LinePad.Read(out uint lineHeld, out uint linePressed);
+            string name = LinePad.connected ? LinePad.name : null;
+            if (name != lineName)
+            {
+                Zorvane.Engine.Core.Debug.Log(name != null ? $"gamepad: connected {name}" : $"gamepad: disconnected {lineName}");
+                lineName = name;
+            }
+            any |= LinePad.connected;
+            held |= lineHeld;
+            pressed |= linePressed;
+        }
+        s.padConnected = any;
+        s.padHeld = held;
+        s.padPressed |= pressed;
+    }
+
+    static uint PadBit(PadButton b) => 1u << (int)b;
 
     static KeyCode Lookup(KeyboardKey key)
     {

@@ -50,6 +50,7 @@ public sealed class WorldRenderer : IDisposable
     float[] transparentKeys = new float[64];
     int[] transparentOrder = new int[64];
     int transparentCount;
+    readonly Matrix4x4[] transparentOne = new Matrix4x4[1];
     readonly Vector4[] planes = new Vector4[6];
     Matrix4x4[] particleTransforms = new Matrix4x4[64];
     readonly EngineMesh[] particleMeshes =
@@ -58,6 +59,9 @@ public sealed class WorldRenderer : IDisposable
         MeshBuilder.Box(Vector3.One, Rendering.Color.white),
         MeshBuilder.Sphere(0.5f, Rendering.Color.white, 4, 8),
     };
+
+    /// <summary>When set, each frame's draws are copied into it (the render benchmark replays them).</summary>
+    public WorldFrameRecord Recording;
 
     /// <summary>Figures of the last frame, for the benchmark and the frame-rate label.</summary>
     public int DrawCalls { get; private set; }
@@ -115,6 +119,7 @@ public sealed class WorldRenderer : IDisposable
             FogColor = Rgb(RenderSettings.fogColor),
             FogRange = new Vector3(RenderSettings.fog ? 1f : 0f, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance),
         };
+        Recording?.Begin(viewProj, camPos, light, ToRaylib(cam.backgroundColor));
         singleShader.SetFrame(viewProj, camPos, bend, light);
         instancedShader.SetFrame(viewProj, camPos, bend, light);
         particleShader.SetFrame(viewProj, camPos, bend, light);
@@ -185,12 +190,14 @@ public sealed class WorldRenderer : IDisposable
             singleShader.SetMaterial(tint, m.unlit, m.noBend, textured);
             singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMesh(b.Mesh.Mesh, singleMaterial, b.Transforms[0]);
+            Recording?.Add(b.Mesh.Mesh, b.Transforms, 1, tint, WorldDrawKind.Single);
         }
         else
         {
             instancedShader.SetMaterial(tint, m.unlit, m.noBend, textured);
             instancedMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMeshInstanced(b.Mesh.Mesh, instancedMaterial, b.Transforms, b.Count);
+            Recording?.Add(b.Mesh.Mesh, b.Transforms, b.Count, tint, WorldDrawKind.Instanced);
             InstancedObjects += b.Count;
         }
         Triangles += b.Mesh.Mesh.TriangleCount * b.Count;
@@ -226,6 +233,11 @@ public sealed class WorldRenderer : IDisposable
             singleShader.SetMaterial(new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), m.unlit, m.noBend, textured);
             singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
             Raylib_cs.Raylib.DrawMesh(t.Mesh.Mesh, singleMaterial, t.Transform);
+            if (Recording != null)
+            {
+                transparentOne[0] = t.Transform;
+                Recording.Add(t.Mesh.Mesh, transparentOne, 1, new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), WorldDrawKind.Transparent);
+            }
             DrawCalls++;
         }
         Rlgl.EnableDepthMask();
@@ -348,6 +360,8 @@ public sealed class WorldRenderer : IDisposable
             // Glowing (unlit) particles add their light, so sparks brighten whatever is behind them.
             if (mat.unlit) Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
             Raylib_cs.Raylib.DrawMeshInstanced(gm.Mesh, particleMaterial, particleTransforms, n);
+            Recording?.Add(gm.Mesh, particleTransforms, n, new Vector4(mat.color.r, mat.color.g, mat.color.b, mat.color.a),
+                mat.unlit ? WorldDrawKind.GlowingParticles : WorldDrawKind.Particles);
             if (mat.unlit) Raylib_cs.Raylib.EndBlendMode();
             DrawnParticles += n;
             DrawCalls++;
@@ -373,5 +387,49 @@ public sealed class WorldRenderer : IDisposable
         Raylib_cs.Raylib.MemFree(singleMaterial.Maps);
         Raylib_cs.Raylib.MemFree(instancedMaterial.Maps);
         Raylib_cs.Raylib.MemFree(particleMaterial.Maps);
+    }
+}
+
+/// <summary>How one recorded draw went out.</summary>
+public enum WorldDrawKind { Single, Instanced, Transparent, Particles, GlowingParticles }
+
+/// <summary>
+/// One frame of the world as the renderer submitted it: the camera, the light, and each draw's mesh, tint and
+/// (Raylib-space) matrices, in order. Filled only while set as <see cref="WorldRenderer.Recording"/>.
+/// </summary>
+public sealed class WorldFrameRecord
+{
+    public struct Draw
+    {
+        public Raylib_cs.Mesh Mesh;
+        public int First, Count;
+        public Vector4 Tint;
+        public WorldDrawKind Kind;
+    }
+
+    public Matrix4x4 ViewProj;
+    public Vector3 CameraPos;
+    public FrameLight Light;
+    public Raylib_cs.Color Clear;
+    public readonly List<Draw> Draws = new();
+    public Matrix4x4[] Transforms = new Matrix4x4[256];
+    public int TransformCount;
+
+    internal void Begin(in Matrix4x4 viewProj, Vector3 cameraPos, in FrameLight light, Raylib_cs.Color clear)
+    {
+        ViewProj = viewProj;
+        CameraPos = cameraPos;
+        Light = light;
+        Clear = clear;
+        Draws.Clear();
+        TransformCount = 0;
+    }
+
+    internal void Add(Raylib_cs.Mesh mesh, Matrix4x4[] transforms, int count, Vector4 tint, WorldDrawKind kind)
+    {
+        if (TransformCount + count > Transforms.Length) Array.Resize(ref Transforms, Math.Max(Transforms.Length * 2, TransformCount + count));
+        Array.Copy(transforms, 0, Transforms, TransformCount, count);
+        Draws.Add(new Draw { Mesh = mesh, First = TransformCount, Count = count, Tint = tint, Kind = kind });
+        TransformCount += count;
     }
 }

@@ -13,6 +13,7 @@ public sealed class CommandLine
     public string Record;
     public string Replay;
     public string ScoreServer;
+    public string VirtualPad;
     public int Width = 480, Height = 800;
     public bool SizeGiven;
     public bool Help;
@@ -35,6 +36,8 @@ public sealed class CommandLine
           --record FILE          write the run's inputs to FILE (first line "seed N")
           --replay FILE          play a recorded run back through the same input handlers
           --score-server URL     use this score server instead of starting one on the loopback address
+          --virtual-pad FILE     a gamepad driven by lines appended to FILE ("connect NAME", "down South",
+                                 "up South", "tap Start", "stick X Y", "disconnect"), beside any real pad
           --size WxH             window size in pixels (default 480x800, or the size it had when last closed)
 
         keys: F11 or Alt+Enter switch full screen; F12 writes a screenshot to the data folder
@@ -72,6 +75,7 @@ public sealed class CommandLine
                 case "--record": c.Record = Next(); break;
                 case "--replay": c.Replay = Next(); break;
                 case "--score-server": c.ScoreServer = Next(); break;
+                case "--virtual-pad": c.VirtualPad = Next(); break;
                 case "--size":
                     c.SizeGiven = true;
                     var s = Next()?.Split('x');

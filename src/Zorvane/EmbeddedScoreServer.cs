@@ -76,16 +76,17 @@ public sealed class EmbeddedScoreServer : IDisposable
             }
             var psi = new ProcessStartInfo
             {
-                FileName = DotnetHost(),
+                FileName = ServerHost(dll, out bool viaDotnet),
                 UseShellExecute = false,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 RedirectStandardInput = false,
                 WorkingDirectory = Path.GetDirectoryName(dll)!,
             };
+            if (viaDotnet) psi.ArgumentList.Add(dll);
             foreach (var a in new[]
             {
-                dll, "--address", "127.0.0.1", "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--address", "127.0.0.1", "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--data-dir", Path.Combine(dataDir, "scoreserver"),
                 "--log-level", "Warning",
                 "--parent-pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -162,6 +163,20 @@ public sealed class EmbeddedScoreServer : IDisposable
         if (!string.IsNullOrEmpty(given)) return File.Exists(given) ? Path.GetFullPath(given) : null;
         var beside = Path.Combine(AppContext.BaseDirectory, ServerDll);
         return File.Exists(beside) ? beside : null;
+    }
+
+    /// <summary>
+    /// What starts the server: in an installed (self-contained) build, the server's own launcher beside the game,
+    /// which runs on the runtime in the same folder; otherwise the dotnet host that runs this game, with the
+    /// server's program as its first argument.
+    /// </summary>
+    static string ServerHost(string dll, out bool viaDotnet)
+    {
+        var self = Environment.ProcessPath;
+        var launcher = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
+        viaDotnet = self == null || Path.GetFileNameWithoutExtension(self) == "dotnet" || !File.Exists(launcher)
+                    || !File.Exists(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "hostfxr.dll" : OperatingSystem.IsMacOS() ? "libhostfxr.dylib" : "libhostfxr.so"));
+        return viaDotnet ? DotnetHost() : launcher;
     }
 
     /// <summary>The dotnet host that runs this game, so that the server runs on the same runtime.</summary>

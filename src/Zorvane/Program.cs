@@ -103,6 +103,7 @@ static int RunWindow(CommandLine options, string dataDir, Task server)
             ScreenshotDirectory = dataDir,
             Width = options.Width,
             Height = options.Height,
+            LinePadPath = options.VirtualPad,
             // A recording runs on the replay's clock too, or its frames would not line up when played back.
             FixedStep = options.Replay != null || options.Record != null,
         });

@@ -42,9 +42,10 @@ public class SwipeTests
         }
         else
         {
-            game.XDo("keydown", "Left");
+            // On the menu the arrows move the focus; space (or W/A/S/D, or Enter on the focused tap to play) starts.
+            game.XDo("keydown", "space");
             Hold();
-            game.XDo("keyup", "Left");
+            game.XDo("keyup", "space");
         }
         Assert.True(game.WaitForLine(l => IsState(l, "play", 0), Step), "the run did not start\n" + game.Output);
 

@@ -103,7 +103,37 @@ public static class FontLocator
         return result;
     }
 
-    private static FontFile FindUncached(string family)
+    /// <summary>
+    /// The folder of fonts an installed build carries beside the game, for systems without them (or without
+    /// fontconfig, as on Windows and macOS); its index "fonts.txt" has one "family|file|face index" line a face.
+    /// </summary>
+    public static string BundledFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    private static FontFile FindUncached(string family) => FindInstalled(family) ?? FindBundled(family);
+
+    /// <summary>A face from the bundled folder's index, or null.</summary>
+    public static FontFile FindBundled(string family)
+    {
+        try
+        {
+            var index = Path.Combine(BundledFolder, "fonts.txt");
+            if (!File.Exists(index)) return null;
+            foreach (var line in File.ReadLines(index))
+            {
+                var parts = line.Split('|');
+                if (parts.Length != 3 || !string.Equals(parts[0].Trim(), family, StringComparison.OrdinalIgnoreCase)) continue;
+                // The index names files inside the folder only.
+                var file = Path.Combine(BundledFolder, Path.GetFileName(parts[1].Trim()));
+                if (File.Exists(file) && int.TryParse(parts[2], out int face)) return new FontFile(file, face, family);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return null;
+    }
+
+    private static FontFile FindInstalled(string family)
     {
         var output = FcMatch("-f", "%{file}\\n%{index}\\n%{family}\\n", Escape(family) + ":style=Regular");
         if (output == null) return null;

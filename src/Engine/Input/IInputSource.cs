@@ -14,6 +14,10 @@ public struct InputSnapshot
     public ulong keysPressed;
     public bool pointerPressed;
     public bool pointerReleased;
+    /// <summary>Gamepad buttons held now and gone down since the last frame, by <see cref="PadButton"/>, over every pad.</summary>
+    public uint padHeld, padPressed;
+    /// <summary>At least one gamepad is there.</summary>
+    public bool padConnected;
 }
 
 /// <summary>Feeds the engine's input each frame: the window, or a script in tests and replays.</summary>

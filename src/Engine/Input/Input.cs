@@ -22,6 +22,14 @@ public static class Input
     public static bool GetKeyDown(KeyCode k) => (now.keysPressed & Bit(k)) != 0 || ((now.keysHeld & Bit(k)) != 0 && (before.keysHeld & Bit(k)) == 0);
     public static bool GetKeyUp(KeyCode k) => (now.keysHeld & Bit(k)) == 0 && (before.keysHeld & Bit(k)) != 0;
 
+    public static bool GetPadButton(PadButton b) => (now.padHeld & PadBit(b)) != 0;
+    public static bool GetPadButtonDown(PadButton b) => (now.padPressed & PadBit(b)) != 0 || ((now.padHeld & PadBit(b)) != 0 && (before.padHeld & PadBit(b)) == 0);
+    /// <summary>A gamepad is there (one was plugged in and is still connected).</summary>
+    public static bool padConnected => now.padConnected;
+    /// <summary>Any key or gamepad button went down this frame (the pointer does not count).</summary>
+    public static bool anyKeyOrPadDown => now.keysPressed != 0 || (now.keysHeld & ~before.keysHeld) != 0
+                                          || now.padPressed != 0 || (now.padHeld & ~before.padHeld) != 0;
+
     /// <summary>Touches: the pointer while held counts as one.</summary>
     public static int touchCount => now.pointerHeld || now.pointerReleased ? 1 : 0;
 
@@ -34,13 +42,14 @@ public static class Input
     }
 
     internal static ulong Bit(KeyCode k) => 1UL << (int)k;
+    internal static uint PadBit(PadButton b) => 1u << (int)b;
 
     /// <summary>Called by the loop at the start of a frame.</summary>
     public static void BeginFrame()
     {
         before = now;
         var next = now;
-        next.keysPressed = 0; next.pointerPressed = false; next.pointerReleased = false; next.wheel = 0;
+        next.keysPressed = 0; next.pointerPressed = false; next.pointerReleased = false; next.wheel = 0; next.padPressed = 0;
         source?.Read(ref next);
         now = next;
     }

@@ -11,6 +11,8 @@ public sealed class ScriptedInput : IInputSource
     Vector2 pointer;
     bool held, pressed, released;
     ulong keysHeld, keysPressed;
+    uint padHeld, padPressed;
+    bool padConnected;
 
     public void PointerDown(float x, float y) { pointer = new Vector2(x, y); held = true; pressed = true; }
     public void PointerMove(float x, float y) => pointer = new Vector2(x, y);
@@ -20,8 +22,18 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key that goes down and up within one frame.</summary>
     public void KeyTap(KeyCode k) { keysPressed |= Input.Bit(k); }
 
+    public void PadConnect(bool connected) { padConnected = connected; if (!connected) padHeld = 0; }
+    public void PadDown(PadButton b) { padConnected = true; padHeld |= Input.PadBit(b); padPressed |= Input.PadBit(b); }
+    public void PadUp(PadButton b) => padHeld &= ~Input.PadBit(b);
+    /// <summary>A gamepad button that goes down and up within one frame.</summary>
+    public void PadTap(PadButton b) { padConnected = true; padPressed |= Input.PadBit(b); }
+
     public void Read(ref InputSnapshot s)
     {
+        s.padConnected = padConnected;
+        s.padHeld = padHeld;
+        s.padPressed |= padPressed;
+        padPressed = 0;
         s.pointer = pointer;
         s.pointerHeld = held;
         s.pointerPressed |= pressed;

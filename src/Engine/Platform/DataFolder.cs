@@ -1,8 +1,9 @@
 namespace Zorvane.Engine.Platform;
 
 /// <summary>
-/// The folder that holds the player's store and device identifier: the --data-dir override, else
-/// $XDG_DATA_HOME/zorvane, else ~/.local/share/zorvane. Nothing is created until <see cref="Ensure"/>.
+/// The folder that holds the player's store and device identifier: the --data-dir override, else the platform's
+/// place for an application's data: on Linux $XDG_DATA_HOME/zorvane, else ~/.local/share/zorvane; on Windows
+/// %APPDATA%\Zorvane; on macOS ~/Library/Application Support/Zorvane. Nothing is created until <see cref="Ensure"/>.
 /// </summary>
 public sealed class DataFolder
 {
@@ -16,14 +17,34 @@ public sealed class DataFolder
         Path = System.IO.Path.GetFullPath(path);
     }
 
+    /// <summary>The folder's name where the platform's custom is a capitalised one (Windows, macOS).</summary>
+    public const string AppFolderTitle = "Zorvane";
+
+    public enum Platform { Linux, Windows, MacOS }
+
+    public static Platform Current =>
+        OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux;
+
     /// <param name="overrideDir">The --data-dir value, or null.</param>
     /// <param name="environment">Reads an environment variable; defaults to the process environment.</param>
-    public static DataFolder Resolve(string overrideDir = null, Func<string, string> environment = null)
+    /// <param name="platform">Whose rules apply; defaults to this machine's.</param>
+    public static DataFolder Resolve(string overrideDir = null, Func<string, string> environment = null, Platform? platform = null)
     {
         if (!string.IsNullOrEmpty(overrideDir))
             return new DataFolder(overrideDir);
 
         environment ??= Environment.GetEnvironmentVariable;
+        switch (platform ?? Current)
+        {
+            case Platform.Windows:
+                string appData = environment("APPDATA");
+                if (string.IsNullOrEmpty(appData)) appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+                return new DataFolder(System.IO.Path.Combine(appData, AppFolderTitle));
+            case Platform.MacOS:
+                string macHome = environment("HOME");
+                if (string.IsNullOrEmpty(macHome)) macHome = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                return new DataFolder(System.IO.Path.Combine(macHome, "Library", "Application Support", AppFolderTitle));
+        }
         // The XDG base directory rules say a relative XDG_DATA_HOME is to be ignored.
         string xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))

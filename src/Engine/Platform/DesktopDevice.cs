@@ -55,7 +55,49 @@ public sealed class DesktopDevice : IDevice
         return LoadOrMakeFallbackId();
     }
 
-    private string ReadMachineId()
+    private string ReadMachineId() => ReadMachineIdFile() ?? SystemMachineId();
+
+    /// <summary>Where there is no machine-id file: Windows' machine GUID, or the Mac's platform UUID.</summary>
+    private static string SystemMachineId()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+                return NormalizeId(Microsoft.Win32.Registry.GetValue(@"HKEY_LOCAL_MACHINE\SOFTWARE\Microsoft\Cryptography", "MachineGuid", null) as string);
+            if (OperatingSystem.IsMacOS())
+            {
+                var start = new System.Diagnostics.ProcessStartInfo("/usr/sbin/ioreg") { RedirectStandardOutput = true, UseShellExecute = false };
+                foreach (var a in new[] { "-rd1", "-c", "IOPlatformExpertDevice" }) start.ArgumentList.Add(a);
+                using var p = System.Diagnostics.Process.Start(start);
+                string output = p?.StandardOutput.ReadToEnd();
+                p?.WaitForExit(5000);
+                return PlatformUuidFromIoreg(output);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception
+                                      or InvalidOperationException or System.Security.SecurityException)
+        {
+        }
+        return null;
+    }
+
+    /// <summary>The "IOPlatformUUID" of ioreg's listing of the platform device, as 32 lower-case hex digits; null when absent.</summary>
+    public static string PlatformUuidFromIoreg(string output)
+    {
+        if (string.IsNullOrEmpty(output)) return null;
+        var m = System.Text.RegularExpressions.Regex.Match(output, "\"IOPlatformUUID\"\\s*=\\s*\"([0-9A-Fa-f-]+)\"");
+        return m.Success ? NormalizeId(m.Groups[1].Value) : null;
+    }
+
+    /// <summary>A GUID-like identity without its dashes, lower case, or null when it is not 32 hex digits.</summary>
+    public static string NormalizeId(string id)
+    {
+        if (id == null) return null;
+        string hex = id.Trim().Replace("-", "");
+        return IsHex(hex, 32) ? hex.ToLowerInvariant() : null;
+    }
+
+    private string ReadMachineIdFile()
     {
         foreach (var path in _machineIdPaths)
         {

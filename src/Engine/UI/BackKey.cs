@@ -38,8 +38,17 @@ public static class BackKey
         }
     }
 
-    /// <summary>The key went down this frame and no one has taken it yet.</summary>
-    public static bool pending => Input.Input.GetKeyDown(KeyCode.Escape) && consumedFrame != Time.frameCount;
+    /// <summary>
+    /// Whether a gamepad's East button (B) is a back key too: the game turns this off while that button has a
+    /// job of its own (in a run). Start and Back always are.
+    /// </summary>
+    public static bool padEastIsBack = true;
+
+    /// <summary>The key (or a gamepad's back button) went down this frame and no one has taken it yet.</summary>
+    public static bool pending => consumedFrame != Time.frameCount && pressed;
+
+    static bool pressed => Input.Input.GetKeyDown(KeyCode.Escape) || Input.Input.GetPadButtonDown(PadButton.Start)
+                           || Input.Input.GetPadButtonDown(PadButton.Back) || (padEastIsBack && Input.Input.GetPadButtonDown(PadButton.East));
 
     /// <summary>True once per press, to the front listener only.</summary>
     public static bool Consume(object listener)
@@ -62,5 +71,6 @@ public static class BackKey
     {
         listeners.Clear();
         consumedFrame = -1;
+        padEastIsBack = true;
     }
 }

@@ -19,6 +19,10 @@ public abstract class Selectable : Behaviour
     public Transition transition = Transition.ColorTint;
     public ColorBlock colors = new();
     public Graphic targetGraphic;
+    /// <summary>Reached by the keys and the gamepad (<see cref="UINavigation"/>); off for a control that only the pointer should use.</summary>
+    public bool navigable = true;
+    /// <summary>What the focus ring goes around and where the control counts as standing for moves; null for the control itself.</summary>
+    public RectTransform focusFrame;
 
     public bool interactable
     {

@@ -47,6 +47,7 @@ public static class UISystem
         Selectable.all.Clear();
         EventSystem.ResetStatics();
         BackKey.Reset();
+        UINavigation.Reset();
         return new FrameSystem();
     }
 
@@ -54,6 +55,7 @@ public static class UISystem
     {
         public void FrameStep(float scaledDt, float unscaledDt)
         {
+            UINavigation.Step();
             if (painterAttached) Refresh(true);
             else LayOut();
         }
@@ -92,6 +94,7 @@ public static class UISystem
             var rt = roots[i].rectTransform;
             if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
         }
+        if (draw) UINavigation.Emit(drawList);
     }
 
     static Vector2 LayOut()

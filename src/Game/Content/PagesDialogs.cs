@@ -223,6 +223,8 @@ public static class PagesDialogs
         var dim = root.transform.Find("Dim").gameObject.AddComponent<Button>();
         dim.playClickSound = false;
         dim.transition = Selectable.Transition.None;
+        // Giving up by a tap beside the box is the pointer's way; the keys and the pad keep to the box.
+        dim.navigable = false;
         dim.onClick.AddListener(m.PanelOutsideClick);
 
         m.textSaveMe = Title(box, -36, 36);

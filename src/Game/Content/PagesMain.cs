@@ -75,6 +75,8 @@ public static class PagesMain
             Lang.AllLanguages.gameName.ToUpperInvariant(), 60, Yellow);
         title.resizeTextForBestFit = true;
         page.textTapToPlay = UiBuild.OutlinedLabel("TextTapToPlay", menu.transform, UiBuild.Bottom, new Vector2(0, 250), new Vector2(440, 56), "", 36);
+        // With the keys or a pad, the tap area stands where its prompt is.
+        tapArea.GetComponent<Button>().focusFrame = page.textTapToPlay.rectTransform;
 
         // Top bar: keys and hoverboards (each opens its free-reward offer), settings.
         var keys = UiBuild.Button("ButtonKeys", menu.transform, UiBuild.TopLeft, new Vector2(80, -40), new Vector2(130, 50), Glass,

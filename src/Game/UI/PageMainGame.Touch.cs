@@ -125,7 +125,7 @@ public partial class PageMainGame
 
     /// <summary>
     /// Each frame: a touch that began off the UI's own controls goes down, is held and comes up through the three
-    /// handlers; arrows and A/D/W/S are the four swipes, space the double tap. On the menu a key starts the run
+    /// handlers; arrows and A/D/W/S are the four swipes, space the double tap, and a gamepad does the same. On the menu W/A/S/D or space start the run
     /// (the screen's tap area does so for the pointer). During a replay the recorded commands replace all of it.
     /// </summary>
     private partial void UpdateTouch()
@@ -160,11 +160,11 @@ public partial class PageMainGame
         if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W)) Swipe("up", true);
         if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S)) Swipe("down", true);
         if (Input.GetKeyDown(KeyCode.Space)) DoubleTap();
+        UpdatePadRun();
     }
 
+    // The arrows and Enter move through the menu and press its buttons (the focus starts on the tap to play).
     static bool AnyCommandKey() =>
-        Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)
-        || Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow)
-        || Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.DownArrow)
+        Input.GetKeyDown(KeyCode.Space)
         || Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.S);
 }

@@ -49,6 +49,7 @@ public partial class PageMainGame : Behaviour
         PublishReferences();
         ChangeAllLanguage();
         AwakePage();
+        InstallNavigation();
     }
 
     protected override void OnEnable() => BackKey.Register(this);
@@ -68,6 +69,7 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
+        UpdatePadRoles();
         // A frozen game (pause, resume countdown) takes no touches.
         if (Time.timeScale == 0f)
         {

@@ -16,6 +16,18 @@ public class DataFolderTests
         Assert.Equal(expected, DataFolder.Resolve(overrideDir, env.GetValueOrDefault).Path);
     }
 
+    [Theory]
+    [InlineData(DataFolder.Platform.Windows, "/users/u/AppData/Roaming", "/users/u", "/users/u/AppData/Roaming/Zorvane")]
+    [InlineData(DataFolder.Platform.MacOS, null, "/Users/u", "/Users/u/Library/Application Support/Zorvane")]
+    [InlineData(DataFolder.Platform.Linux, null, "/home/u", "/home/u/.local/share/zorvane")]
+    public void Each_platform_has_its_own_place_for_application_data(DataFolder.Platform platform, string appData, string home, string expected)
+    {
+        var env = new Dictionary<string, string> { ["APPDATA"] = appData, ["HOME"] = home, ["XDG_DATA_HOME"] = "/xdg-ignored-off-linux" };
+        if (platform == DataFolder.Platform.Linux) env.Remove("XDG_DATA_HOME");
+        Assert.Equal(expected, DataFolder.Resolve(null, env.GetValueOrDefault, platform).Path);
+        Assert.Equal("/given", DataFolder.Resolve("/given", env.GetValueOrDefault, platform).Path);
+    }
+
     [Fact]
     public void Ensure_creates_the_folder()
     {
@@ -91,4 +103,22 @@ public class DataFolderClaimTests : IDisposable
         var below = Assert.Throws<DataFolderException>(() => new DataFolder(System.IO.Path.Combine(path, "below")).Claim());
         Assert.Contains("cannot be made", below.Message);
     }
+}
+
+public class SystemMachineIdTests
+{
+    [Theory]
+    [InlineData("+-o J314sAP  <class IOPlatformExpertDevice>\n    \"IOPlatformUUID\" = \"4C4C4544-0039-5410-8033-B7C04F4D3132\"\n", "4c4c4544003954108033b7c04f4d3132")]
+    [InlineData("    \"IOPlatformSerialNumber\" = \"C02XYZ\"\n", null)]
+    [InlineData("\"IOPlatformUUID\" = \"not-a-uuid\"", null)]
+    [InlineData("", null)]
+    public void The_macs_platform_uuid_is_read_from_ioreg(string output, string expected) =>
+        Assert.Equal(expected, DesktopDevice.PlatformUuidFromIoreg(output));
+
+    [Theory]
+    [InlineData("6F9619FF-8B86-D011-B42D-00C04FC964FF", "6f9619ff8b86d011b42d00c04fc964ff")]   // Windows' MachineGuid
+    [InlineData("6F9619FF8B86D011", null)]
+    [InlineData(null, null)]
+    public void A_system_guid_becomes_the_machine_identity_without_its_dashes(string id, string expected) =>
+        Assert.Equal(expected, DesktopDevice.NormalizeId(id));
 }

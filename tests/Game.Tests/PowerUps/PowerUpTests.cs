@@ -59,6 +59,9 @@ public class PowerUpTests : MainSceneFixture
     public void A_timed_power_up_lasts_by_its_level_wears_its_model_and_ends_with_its_timer(TypeItems type, int level, string model, int min, int max)
     {
         Level(type) = level;
+        // The track's own power-ups would renew the timer under test, or pause it on the bonus road.
+        foreach (var item in Modules.poolTerrains.GetComponentsInChildren<ItemInformation>(true))
+            if (item.typeItem != TypeItems.coin) { item.percentShow = 0; item.gameObject.SetActive(false); }
         int multiplier = Modules.xPointPlayer;
         if (type == TypeItems.hoverboard)
         {
