@@ -20,10 +20,11 @@ public sealed class RunBenchmark : IBenchmark
     // 10,000 frames, which is what a player's run is after its first minutes.
     // A seed whose blind run lasts the whole measurement (with others the hero drops out of the world, which
     // ends a run for good).
-    const int Seed = 2, ColdFrames = 3000, WarmUpFrames = 10_000, MeasuredFrames = 10_000, MoveEvery = 40;
+    const int Seed = 3, ColdFrames = 3000, WarmUpFrames = 10_000, MeasuredFrames = 10_000, MoveEvery = 40;
 
-    // A crash is part of the run: the fall, the save-me dialog and the revive with keys (see BenchRun).
-    static bool Running => Modules.statusGame is StatusGame.play or StatusGame.bonusEffect or StatusGame.over && overFrames < 600;
+    // A crash is part of the run: the fall, the save-me dialog and the revive with keys (see BenchRun); so is a
+    // balloon ride.
+    static bool Running => Modules.statusGame is StatusGame.play or StatusGame.bonusEffect or StatusGame.flyScene or StatusGame.over && overFrames < 600;
     static int overFrames;
 
     static void Step(HeadlessHost host)
