@@ -18,6 +18,8 @@ public static class GameStartup
         var folder = DataFolder.Resolve(dataDir);
         string path = folder.Ensure();
         Application.dataPath = path;
+        // A host that installs again (tests, benchmarks) lets the last store finish its writes first.
+        Shutdown();
         Application.Prefs = new FilePreferenceStore(path, line => Debug.LogWarning(line));
         Application.Device = new DesktopDevice(path, location: LocationService.FromSetting(Environment.GetEnvironmentVariable("ZORVANE_LOCATION")));
         Application.Http = new HttpService { StartingUp = serverStarting };

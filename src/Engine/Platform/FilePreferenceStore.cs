@@ -261,15 +261,21 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         while (true)
         {
+            bool idle = false;
             lock (_gate)
             {
                 while (_written == _requested && !_stopping)
+                {
+                    idle = true;
                     Monitor.Wait(_gate);
+                }
                 if (_written == _requested)
                     return;
             }
-            // The flushes of one frame or one dialog come together; one file for all of them.
-            Thread.Sleep(GatherDelay);
+            // The flushes of one frame or one dialog come together: one file for all of them. Flushes that came
+            // during the last write have gathered already and go at once, or they would wait for two writes.
+            if (idle)
+                Thread.Sleep(GatherDelay);
             long upTo;
             lock (_gate)
                 upTo = _requested;

@@ -66,8 +66,9 @@ public static class PagesRace
         UiBuild.Label("TextVs", view.transform, UiBuild.TopLeft, new Vector2(136, -16), new Vector2(150, 26), "VS", 18, Color.white, TextAnchor.MiddleLeft);
         v.textScore = UiBuild.Label("TextScore", view.transform, UiBuild.TopLeft, new Vector2(136, -42), new Vector2(150, 26), "", 20, PagesMain.Yellow, TextAnchor.MiddleLeft);
         v.imageCheck = UiBuild.Icon("ImageCheck", view.transform, UiBuild.Right, new Vector2(-16, 0), new Vector2(24, 24), null);
-        v.imageLoading = UiBuild.Icon("ImageLoading", view.transform, UiBuild.Right, new Vector2(-16, 0), new Vector2(20, 20), PagesIcons.Arrow).gameObject;
-        v.textMessage = UiBuild.OutlinedLabel("TextMessage", view.transform, UiBuild.TopLeft, new Vector2(122, -150), new Vector2(300, 160), "", 64, Color.white);
+        v.imageLoading = UiBuild.Label("ImageLoading", view.transform, UiBuild.Right, new Vector2(-18, 4), new Vector2(30, 30), "...", 20, Color.white).gameObject;
+        // The result text stands in the middle of the screen, below the strips (the view's left edge is 8 from the screen's).
+        v.textMessage = UiBuild.OutlinedLabel("TextMessage", view.transform, UiBuild.TopLeft, new Vector2(232, -230), new Vector2(360, 170), "", 72, Color.white);
         v.colorWin = Color.Hex("#52E07A");
         v.colorLose = Color.Hex("#FF5A4F");
         v.audioEffect = SoundBank.Get("surprise");

@@ -37,8 +37,18 @@ public static class SoundBank
         "horn" => Arpeggio(name, new[] { 233f, 185f, 233f }, 0.16f),
         "pickup" => Arpeggio(name, new[] { 880f, 1175f, 1568f }, 0.05f),
         "music" => Music(name),
+        // A character's greeting on the characters page: a short rising call, pitched by its code.
+        _ when name.StartsWith("voice", StringComparison.Ordinal) => Arpeggio(name, Greeting(name), 0.08f),
         _ => Tone(name, 0.15f, 700f, 700f, 0.4f),
     };
+
+    static float[] Greeting(string name)
+    {
+        int k = 0;
+        foreach (char ch in name) k = k * 31 + ch;
+        float root = 330f + 40f * (Math.Abs(k) % 9);
+        return new[] { root, root * 1.25f, root * 1.5f };
+    }
 
     static AudioClip Tone(string name, float seconds, float f0, float f1, float volume)
     {

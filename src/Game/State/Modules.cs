@@ -185,5 +185,7 @@ public static partial class Modules
 
     // Other.
     public static Vector2 KTCScenes = new(480, 800);
+    /// <summary>Background of every second row of a ranked list.</summary>
+    public static Color colorListLine = new(1f, 1f, 1f, 0.1f);
     public static int oldTypeMessage = 2;
 }

@@ -82,7 +82,7 @@ public partial class TerrainController
     /// <summary>The points still missing, rounded; the label changes only when the number does.</summary>
     void ShowMissing(Text label)
     {
-        int missing = Mathf.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer);
+        int missing = Math.Max(0, Mathf.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer));
         if (missing == shownMissing || label == null) return;
         shownMissing = missing;
         label.text = missing.ToString();

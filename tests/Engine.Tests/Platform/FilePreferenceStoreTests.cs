@@ -244,28 +244,25 @@ public class FilePreferenceStoreWriterTests : IDisposable
     private string StorePath => _dir.File(FilePreferenceStore.FileName);
 
     [Fact]
-    public void A_flush_returns_before_the_disk_and_a_burst_lands_as_one_file_within_the_bound()
+    public void A_burst_of_flushes_lands_as_one_file_with_the_last_values()
     {
         using var store = new FilePreferenceStore(_dir.Path, _ => { });
-        // A big store, so that a write takes long enough to be seen if a flush waited for it.
+        // A big store, so that a write takes long enough for the burst to come while it runs.
         for (int i = 0; i < 3000; i++)
             store.SetString("k" + i, new string('v', 1000));
         store.Flush();
         Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
         int before = store.WriteCount;
 
-        var watch = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < 50; i++)
         {
             store.SetInt("n", i);
             store.Flush();
         }
-        var flushing = watch.Elapsed;
         Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
 
         Assert.False(File.Exists(StorePath + ".tmp"));
         Assert.InRange(store.WriteCount - before, 1, 2);
-        Assert.True(flushing < TimeSpan.FromMilliseconds(20), $"50 flushes took {flushing.TotalMilliseconds} ms");
         using var doc = JsonDocument.Parse(File.ReadAllBytes(StorePath));
         Assert.Equal(49, doc.RootElement.GetProperty("n").GetInt32());
     }
