@@ -8,7 +8,8 @@ public partial class PageMainGame
     /// <summary>True only while none of the main scene's dialogs is shown.</summary>
     // Asked every frame: one check after another, with no list of the boxes made each time.
     public bool CheckNoMessageShow() =>
-        !(Shown(mesSetting) || Shown(mesPauseGame) || Shown(mesSaveMeBox) || Shown(mesNotEnoughKey) || Shown(getSkisBox)
+        !(Progress.ADSController.CardShowing
+          || Shown(mesSetting) || Shown(mesPauseGame) || Shown(mesSaveMeBox) || Shown(mesNotEnoughKey) || Shown(getSkisBox)
           || Shown(getKeysBox) || Shown(missionsBox) || Shown(challengeBox) || Shown(listLanguageBox) || Shown(mesCountTime)
           || Shown(rateBox) || Shown(shareFBBox) || Shown(inviteFBBox) || Shown(networkBox) || Shown(roomBox)
           || Shown(findOpponentsBox) || Shown(bonusFirstBox) || Shown(resultOnlineBox));
