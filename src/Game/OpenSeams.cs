@@ -20,22 +20,4 @@ namespace Zorvane.Game.UI
     public partial class PageMainGame
     {
     }
-
-    // Spending and after the run: the pages' start.
-    public partial class PageAchievement { private partial void CallStartCore() { } }
-    public partial class PageHighScore { private partial void CallStartCore() { } }
-    public partial class PageShopItems { private partial void CallStartCore() { } }
-    public partial class PageConstructHero { private partial void CallStartCore() { } }
-    public partial class PageOpenMysteryBox { private partial void CallStartCore() { } }
-}
-
-namespace Zorvane.Game.Progress
-{
-    public partial class ADSController
-    {
-        // Free rewards: the advert kit.
-        private partial void ShowInterstitialNow(ref bool shown) { }
-        private partial void RequestInterstitialNow(bool autoShow) { }
-        private partial void RequestRewardNow(bool autoShow, Action<bool> callback, ref bool handled) { }
-    }
 }

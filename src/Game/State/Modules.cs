@@ -90,6 +90,8 @@ public static partial class Modules
     public static int valueSensitivity = 60;
     public static int countryEnemy = 1;
     public static int curvedWorld = 1;
+    /// <summary>1: a reminder to come back is scheduled at each start; 0: none, and the pending one is removed.</summary>
+    public static int reminders = 1;
     public static int clickRate = 0;
     public static int totalUseGame = 0;
     public static int autoCheckLang = 1;
@@ -147,6 +149,8 @@ public static partial class Modules
 
     // Sound.
     public static List<AudioSource> audioSource = new();
+    /// <summary>The menu's music loop; <see cref="audioBackgrond"/> is the run's.</summary>
+    public static AudioClip audioMenuMusic;
     public static AudioClip audioBackgrond, audioRoadBonus, audioButton, audioTapPlay, audioOpenBox, audioSwipeMove,
         audioSwipeUp, audioSwipeDown, audioUpSkis, audioCollider, audioColliderDie, audioSurprise, audioShowMessage,
         audioRocket, audioCable, audioTrapoline, audioBrokenGlass, audioParReborn, audioParColSkis, audioBonusText,
@@ -185,5 +189,7 @@ public static partial class Modules
 
     // Other.
     public static Vector2 KTCScenes = new(480, 800);
+    /// <summary>Background of every second row of a ranked list.</summary>
+    public static Color colorListLine = new(1f, 1f, 1f, 0.1f);
     public static int oldTypeMessage = 2;
 }

@@ -175,4 +175,24 @@ public class MissionTests : MainSceneFixture, IClassFixture<ScoreServerFixture>,
         }
         Assert.Equal(new[] { 2, 3, 4 }, seen.Order());
     }
+
+    [Fact]
+    public void Tokens_on_the_track_show_the_held_missions_kind_and_the_next_letter_to_collect()
+    {
+        Modules.dataMissionsUse = "M1;Warm;2;10;0;500";
+        Modules.dataChallengeUse = "C1;Leap;JUMP;1;1,3";
+        page.ResetGame();
+        StartRun();
+        Modules.listTextColect.Add("J");
+
+        var mission = Pickups.Item(null, TypeItems.missions, new Vector3(0, 1, 60));
+        var letter = Pickups.Item(null, TypeItems.challenge, new Vector3(0, 1, 60));
+        mission.CallStart();
+        letter.CallStart();
+
+        Assert.Equal("MissionToken2", mission.meshShow.name.Replace("(Clone)", ""));
+        Assert.Equal("LetterU", letter.meshShow.name.Replace("(Clone)", ""));
+        Assert.Equal((1, "U"), (letter.indexText, letter.valueText));
+        Assert.Equal(26, Modules.listChallenge.Count(c => c.model != null));
+    }
 }
