@@ -87,7 +87,7 @@ public sealed class RaylibHost : IDisposable
         Textures = new TextureCache();
         World = new WorldRenderer(Textures);
         if (!World.ShadersValid) Debug.LogWarning("world shader failed to build; the world draws untextured");
-        Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay };
+        Ui = new UiPainter(Textures) { DebugOverlay = Options.DebugOverlay, Models = World };
         Zorvane.Engine.UI.UISystem.painterAttached = true;
         Fonts = null;
         Current = this;

@@ -24,6 +24,8 @@ public sealed class UiPainter : IDisposable
     readonly byte[] utf8 = new byte[512];
 
     public bool DebugOverlay;
+    /// <summary>Draws the UI's model views; without it they show nothing.</summary>
+    public WorldRenderer Models;
     FontSet fonts;
     FontChain defaultChain;
 
@@ -57,6 +59,12 @@ public sealed class UiPainter : IDisposable
             {
                 ref var cmd = ref list.commands[i];
                 Clip(in cmd);
+                if (cmd.kind == UIDrawKind.Model)
+                {
+                    if (scissor) { Raylib_cs.Raylib.EndScissorMode(); scissor = false; }
+                    Models?.DrawModelView(in cmd, scale, width, height);
+                    continue;
+                }
                 if (cmd.kind == UIDrawKind.Image) DrawImage(in cmd);
                 else DrawText(in cmd, list);
             }

@@ -149,9 +149,12 @@ public sealed class WorldRenderer : IDisposable
     void Collect(Vector3 camPos, Vector4 bend)
     {
         transparentCount = 0;
+        int uiFrame = UI.UISystem.drawList.frame;
         foreach (var r in RenderRegistry.Renderers)
         {
             if (!r.enabled || r.IsDestroyed) continue;
+            // Models shown by a UI model view are drawn there, in the UI's order.
+            if (r.modelViewFrame == uiFrame) continue;
             var mesh = r.Filter?.mesh;
             if (mesh == null) continue;
             var gm = meshes.Get(mesh);
@@ -242,6 +245,85 @@ public sealed class WorldRenderer : IDisposable
         }
         Rlgl.EnableDepthMask();
         for (int i = 0; i < transparentCount; i++) transparent[i] = default;
+    }
+
+    /// <summary>
+    /// Draws a UI model view's models into its box: a perspective from in front of the view's rect, so that the
+    /// rect's plane shows at the UI's scale; the box's own depth is cleared first and nothing outside it (or its
+    /// clip) is touched. Called by the UI painter between its own commands, with the target's size in pixels.
+    /// </summary>
+    public unsafe void DrawModelView(in UI.UIDrawCommand cmd, float scale, int targetWidth, int targetHeight)
+    {
+        var view = cmd.model;
+        if (view == null || view.renderers.Count == 0 || cmd.size.X <= 0 || cmd.size.Y <= 0) return;
+        var box = new UI.Rect(cmd.center.X - cmd.size.X * 0.5f, cmd.center.Y - cmd.size.Y * 0.5f, cmd.size.X, cmd.size.Y);
+        var shown = cmd.clipped ? UI.Rect.Intersect(box, cmd.clipRect) : box;
+        if (shown.width <= 0 || shown.height <= 0) return;
+
+        var r = cmd.modelRect;
+        float tan = MathF.Tan(Math.Clamp(view.fieldOfView, 1f, 120f) * MathF.PI / 360f);
+        float distance = r.height * 0.5f / tan;
+        var eye = new Vector3(r.center.X, r.center.Y, -distance);
+        var viewProj = RaylibSpace.View(eye, Quaternion.Identity)
+            * RaylibSpace.Projection(view.fieldOfView, r.width / r.height, distance * 0.05f, distance * 4f);
+        var light = new FrameLight
+        {
+            SunDirection = SafeNormalize(view.lightDirection),
+            SunColor = new Vector3(0.55f, 0.53f, 0.5f),
+            Ambient = new Vector3(0.62f, 0.64f, 0.7f),
+            FogColor = Vector3.One,
+            FogRange = Vector3.Zero,
+        };
+
+        Rlgl.DrawRenderBatchActive();
+        int sx = (int)MathF.Floor(shown.x * scale), sy = (int)MathF.Floor(shown.y * scale);
+        int sw = (int)MathF.Ceiling((shown.x + shown.width) * scale) - sx, sh = (int)MathF.Ceiling((shown.y + shown.height) * scale) - sy;
+        // Scissor in the window's top-down pixels; the viewport in OpenGL's bottom-up ones, as canvas space is.
+        Raylib_cs.Raylib.BeginScissorMode(sx, targetHeight - (sy + sh), sw, sh);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport((int)MathF.Round(box.x * scale), (int)MathF.Round(box.y * scale),
+            Math.Max(1, (int)MathF.Round(box.width * scale)), Math.Max(1, (int)MathF.Round(box.height * scale)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        singleShader.SetFrame(viewProj, eye, Vector4.Zero, light);
+        var renderers = view.renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var mr = renderers[i];
+            if (mr.IsDestroyed) continue;
+            var mesh = mr.Filter?.mesh;
+            if (mesh == null) continue;
+            var gm = meshes.Get(mesh);
+            if (gm.Empty) continue;
+            var m = mr.material ?? defaultMaterial;
+            bool textured = textures.TryGet(m.texture, out var tex);
+            if (!textured) tex = whiteTexture;
+            singleShader.SetMaterial(new Vector4(m.color.r, m.color.g, m.color.b, m.color.a), m.unlit, true, textured);
+            singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
+            Raylib_cs.Raylib.DrawMesh(gm.Mesh, singleMaterial, RaylibSpace.ToRaylib(InView(mr.transform, view.transform)));
+            DrawCalls++;
+        }
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// A transform's matrix in the space of an ancestor, from the local values on the way up: a UI layout moves
+    /// the rects in between without going through the world matrices of what hangs under them.
+    /// </summary>
+    static Matrix4x4 InView(Core.Transform t, Core.Transform view)
+    {
+        var m = Matrix4x4.Identity;
+        for (var p = t; p != null && p != view; p = p.parent)
+            m *= Matrix4x4.CreateScale(p.localScale) * Matrix4x4.CreateFromQuaternion(p.localRotation) * Matrix4x4.CreateTranslation(p.localPosition);
+        return m;
     }
 
     // Frustum planes (inside when dot(n, p) + d >= 0) of a row-vector view-projection with OpenGL depth.

@@ -20,13 +20,6 @@ namespace Zorvane.Game.UI
     public partial class PageMainGame
     {
     }
-
-    // Spending and after the run: the pages' start.
-    public partial class PageAchievement { private partial void CallStartCore() { } }
-    public partial class PageHighScore { private partial void CallStartCore() { } }
-    public partial class PageShopItems { private partial void CallStartCore() { } }
-    public partial class PageConstructHero { private partial void CallStartCore() { } }
-    public partial class PageOpenMysteryBox { private partial void CallStartCore() { } }
 }
 
 namespace Zorvane.Game.Progress

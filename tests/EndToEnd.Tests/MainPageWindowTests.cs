@@ -259,8 +259,9 @@ public partial class MainPageWindowTests
         w.WaitFor("05-save-me-again", IsSaveMe, TimeSpan.FromSeconds(120));
         Thread.Sleep(1500);
         w.Shot("06-save-me-counting-down");
-        // Left alone, the countdown ends the run: the results page, whose home button returns to the menu.
-        w.WaitFor("07-end-of-run", IsPageWithHome, TimeSpan.FromSeconds(20));
+        // Left alone, the countdown ends the run: past a new best and boxes to the results page, whose home
+        // button returns to the menu.
+        ThroughToResults(w, "07-end-of-run", TimeSpan.FromSeconds(30));
         w.Click(CenterX, PageHomeY);
         w.WaitFor("08-menu-after-run", IsMenu, TimeSpan.FromSeconds(10));
         w.Click(CenterX, QuitY);
@@ -285,7 +286,7 @@ public partial class MainPageWindowTests
         Assert.StartsWith("1;", Stored(dir, "SaveBonusWinFirst"));
         Assert.True(int.Parse(Stored(dir, "SaveCoin")) >= 5000);
         w.Click(CenterX, 560);                                          // its close ends the run
-        w.WaitFor("05-results", IsPageWithHome, TimeSpan.FromSeconds(10));
+        ThroughToResults(w, "05-results", TimeSpan.FromSeconds(20));
         w.Click(CenterX, PageHomeY);
         w.WaitFor("06-menu", IsMenu, TimeSpan.FromSeconds(10));
     }

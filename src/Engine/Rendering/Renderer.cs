@@ -23,6 +23,8 @@ public class MeshFilter : Behaviour
 public class MeshRenderer : Renderer
 {
     [NonSerializedState] public MeshFilter filter;
+    /// <summary>The UI draw-list frame in which a <see cref="UI.ModelView"/> claimed it; the world skips it then.</summary>
+    [NonSerializedState] public int modelViewFrame = -1;
 
     public MeshFilter Filter => filter != null ? filter : (filter = GetComponent<MeshFilter>());
 

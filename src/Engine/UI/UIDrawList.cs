@@ -3,7 +3,7 @@ using Zorvane.Engine.Rendering;
 
 namespace Zorvane.Engine.UI;
 
-public enum UIDrawKind : byte { Image, Text }
+public enum UIDrawKind : byte { Image, Text, Model }
 
 /// <summary>
 /// One thing to draw, in canvas space: units of the canvas (multiply by <see cref="UIDrawList.scale"/> for window
@@ -23,7 +23,9 @@ public enum UIDrawKind : byte { Image, Text }
 /// left edge, vertically centred in the box. Use <see cref="color"/>, unless <see cref="vertexColors"/> is set:
 /// then draw glyph by glyph from <see cref="UIDrawList.glyphs"/>[<see cref="glyphStart"/> ..
 /// <see cref="glyphStart"/> + <see cref="glyphCount"/>), each with its four corner colours (a gradient).</para>
-/// <para>Clipping, both kinds: when <see cref="clipped"/>, draw only inside <see cref="clipRect"/> (canvas space,
+/// <para>Model: draw the renderers of <see cref="model"/> inside the box (see <see cref="ModelView"/>); <see cref="modelRect"/>
+/// is the view's rect in its own units, which the models' positions are given in.</para>
+/// <para>Clipping, every kind: when <see cref="clipped"/>, draw only inside <see cref="clipRect"/> (canvas space,
 /// axis-aligned), as a scissor.</para>
 /// </summary>
 public struct UIDrawCommand
@@ -50,6 +52,9 @@ public struct UIDrawCommand
     public bool bold, italic;
     public bool vertexColors;
     public int glyphStart, glyphCount;
+
+    public ModelView model;
+    public Rect modelRect;
 
     /// <summary>The graphic this command came from (for tests, tools and picking).</summary>
     public Graphic source;

@@ -150,6 +150,7 @@ public static class UISystem
         Matrix3x2 m = root && rt != null ? Matrix3x2.CreateTranslation(rt.rect.size * rt.pivot) : UIGeometry.LocalMatrix(t) * parent;
         Graphic graphic = null;
         Mask mask = null;
+        ModelView models = null;
         bool clips = false;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -163,6 +164,7 @@ public static class UISystem
                 case Graphic gr when graphic == null && gr.isActiveAndEnabled: graphic = gr; break;
                 case Mask mk when mk.isActiveAndEnabled: mask = mk; clips = true; break;
                 case RectMask2D rm when rm.isActiveAndEnabled: clips = true; break;
+                case ModelView mv when mv.isActiveAndEnabled: models = mv; break;
             }
         }
         if (graphic != null && rt != null)
@@ -171,6 +173,7 @@ public static class UISystem
                 hits.Add(new Hit { graphic = graphic, matrix = m, clip = clip, hasClip = hasClip });
             if (draw && alpha > 0f && (mask == null || mask.showMaskGraphic)) EmitWithEffects(graphic, rt, m, clip, hasClip, alpha);
         }
+        if (models != null && rt != null && draw && alpha > 0f) EmitModels(models, rt, m, clip, hasClip);
         if (clips && rt != null)
         {
             var b = UIGeometry.Bounds(rt.rect, m);
@@ -179,6 +182,24 @@ public static class UISystem
         }
         var ch = t.Children;
         for (int i = 0; i < ch.Count; i++) Visit(ch[i], m, false, clip, hasClip, alpha, blocks, draw);
+    }
+
+    static void EmitModels(ModelView view, RectTransform rt, Matrix3x2 m, Rect clip, bool hasClip)
+    {
+        view.Collect(drawList.frame);
+        if (view.renderers.Count == 0) return;
+        var r = rt.rect;
+        if (hasClip && !clip.Overlaps(UIGeometry.Bounds(r, m))) return;
+        UIGeometry.Decompose(m, out var scale, out float rotation);
+        ref var cmd = ref drawList.Add();
+        cmd.kind = UIDrawKind.Model;
+        cmd.center = Vector2.Transform(r.center, m);
+        cmd.size = r.size * scale;
+        cmd.rotation = rotation;
+        cmd.color = Color.white;
+        cmd.clipped = hasClip; cmd.clipRect = clip;
+        cmd.model = view;
+        cmd.modelRect = r;
     }
 
     /// <summary>The topmost pointer target under a canvas point, or null.</summary>

@@ -48,7 +48,7 @@ public static class MainGameScene
         AddTrack(cameraObject);
 
         Scenery.RunCamera(cameraObject);
-        Characters.Publish();
+        Catalogue.Build();
         // The main page with its HUD, dialogs and page containers.
         PagesMain.Build(cameraObject);
         Scenery.Build(cameraObject);

@@ -1,41 +1,71 @@
-using Zorvane.Game.Lang;
 using Zorvane.Game.UI;
 
 namespace Zorvane.Game.Content;
 
 /// <summary>
 /// The page containers shown instead of the main page: characters, results, shop, new high score and mystery
-/// box. Each holds its page controller on a child "MainCamera", a title and a home button back to the menu.
+/// box. Each holds its page controller on a child "MainCamera"; the shop, characters and results pages share
+/// one frame: the stock of coins and keys and the best score on top, home, play and ranking at the bottom.
 /// </summary>
 public static class PagesOther
 {
     public static void Build(PageMainGame page, Transform canvas)
     {
-        page.containHeroConstruct = Container<PageConstructHero>("ContainHeroConstruct", canvas, AllLanguages.menuHero);
-        page.containAchievement = Container<PageAchievement>("ContainAchievement", canvas, AllLanguages.menuTopRun);
-        page.containShopItem = Container<PageShopItems>("ContainShopItem", canvas, AllLanguages.menuShop);
-        page.containHighScore = Container<PageHighScore>("ContainHighScore", canvas, AllLanguages.otherNewHighScore);
-        page.containOpenBox = Container<PageOpenMysteryBox>("ContainOpenBox", canvas, AllLanguages.shopChestBox);
+        page.containShopItem = PagesShop.Build(canvas);
+        page.containHeroConstruct = PagesHeroes.Build(canvas);
+        page.containAchievement = PagesResults.Build(canvas);
+        page.containHighScore = PagesResults.BuildHighScore(canvas);
+        page.containOpenBox = PagesMysteryBox.Build(canvas);
     }
 
-    static GameObject Container<TPage>(string name, Transform canvas, List<string> title) where TPage : Behaviour, new()
+    /// <summary>A hidden full-screen container with its background and the page component on "MainCamera".</summary>
+    public static TPage Container<TPage>(string name, Transform canvas, out GameObject root, Color? background = null) where TPage : Behaviour, new()
     {
-        var root = UiBuild.Fill(name, canvas);
+        root = UiBuild.Fill(name, canvas);
         root.SetActive(false);
         var bg = root.AddComponent<Image>();
-        bg.color = new Color(0.09f, 0.14f, 0.3f, 0.92f);
-        var back = root.AddComponent<PageBackHome>();
-        back.container = root;
-        back.titleTexts = title;
-        back.textTitle = UiBuild.OutlinedLabel("TextTitle", root.transform, UiBuild.Top, new Vector2(0, -120), new Vector2(440, 70), "", 44, PagesMain.Yellow);
-        back.textTitle.resizeTextForBestFit = true;
-        back.textTitle.resizeTextMinSize = 18;
-        back.textTitle.resizeTextMaxSize = 44;
-        var home = UiBuild.Button("ButtonHome", root.transform, UiBuild.Bottom, new Vector2(0, 120), new Vector2(240, 70), PagesMain.Orange,
-            "", 30, back.ButtonGoHomeClick);
-        back.textHome = home.GetComponentInChildren<Text>(true);
-        var controller = UiBuild.Rect("MainCamera", root.transform, UiBuild.Center, Vector2.Zero, Vector2.Zero);
-        controller.AddComponent<TPage>();
-        return root;
+        bg.color = background ?? new Color(0.09f, 0.14f, 0.3f, 0.96f);
+        var controller = UiBuild.Fill("MainCamera", root.transform);
+        return controller.AddComponent<TPage>();
     }
+
+    /// <summary>Coins, keys and the best score along the top; the labels are handed back to the page.</summary>
+    public static void StockBar(Transform parent, out Text coins, out Text keys, out Text best)
+    {
+        var bar = UiBuild.Backdrop("StockBar", parent, UiBuild.Top, new Vector2(0, -34), new Vector2(464, 52), PagesMain.Glass);
+        UiBuild.Icon("IconCoin", bar.transform, UiBuild.Left, new Vector2(26, 0), new Vector2(34, 34), PagesIcons.Coin);
+        coins = UiBuild.Label("TextCoin", bar.transform, UiBuild.Left, new Vector2(100, 0), new Vector2(110, 44), "0", 26, PagesMain.Yellow, TextAnchor.MiddleLeft);
+        UiBuild.Icon("IconKey", bar.transform, UiBuild.Left, new Vector2(186, 0), new Vector2(34, 34), PagesIcons.Key);
+        keys = UiBuild.Label("TextKey", bar.transform, UiBuild.Left, new Vector2(246, 0), new Vector2(80, 44), "0", 26, Color.white, TextAnchor.MiddleLeft);
+        UiBuild.Icon("IconBest", bar.transform, UiBuild.Right, new Vector2(-144, 0), new Vector2(30, 30), PagesIcons.ScoreBooster);
+        best = UiBuild.Label("TextHighScore", bar.transform, UiBuild.Right, new Vector2(-66, 0), new Vector2(120, 44), "0", 26, Color.white, TextAnchor.MiddleRight);
+        best.gameObject.AddComponent<EffectUpScore>();
+        foreach (var t in new[] { coins, keys, best })
+        {
+            t.horizontalOverflow = HorizontalWrapMode.Overflow;
+            t.resizeTextForBestFit = true;
+            t.resizeTextMinSize = 14;
+            t.resizeTextMaxSize = 26;
+        }
+    }
+
+    /// <summary>
+    /// Play, home and a third page along the bottom, home in the middle as on every page shown instead of the
+    /// main page; the play button plays its own sound.
+    /// </summary>
+    public static Text BottomButtons(Transform parent, Action home, Action play, Action rank, Sprite rankIcon = null)
+    {
+        var playText = UiBuild.Button("ButtonPlay", parent, UiBuild.Bottom, new Vector2(-160, 90), new Vector2(140, 66), PagesMain.Green, "", 30, play, clickSound: false)
+            .GetComponentInChildren<Text>(true);
+        UiBuild.Button("ButtonHome", parent, UiBuild.Bottom, new Vector2(0, 90), new Vector2(150, 66), PagesMain.Orange, null, 26, home)
+            .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), PagesIcons.Home));
+        if (rank != null)
+            UiBuild.Button("ButtonRank", parent, UiBuild.Bottom, new Vector2(160, 90), new Vector2(140, 66), Purple, null, 26, rank)
+                .transform.Let(b => UiBuild.Icon("Icon", b, UiBuild.Center, Vector2.Zero, new Vector2(40, 40), rankIcon ?? PagesIcons.Ranking));
+        return playText;
+    }
+
+    static readonly Color Purple = Color.Hex("#7A4FD0");
+
+    static void Let(this Transform t, Action<Transform> a) => a(t);
 }

@@ -107,15 +107,14 @@ public static class PowerUpModels
         return go;
     }
 
-    /// <summary>A hoverboard model in the given colours, carried under the feet; its edges spark on a wall ride.</summary>
-    public static GameObject Hoverboard(string id, Color deck, Color stripe)
+    /// <summary>A hoverboard model of the given look, carried under the feet; its edges spark on a wall ride.</summary>
+    public static GameObject Hoverboard(string id, Mesh look)
     {
-        var go = Model("Hoverboard" + id, new MeshBuilder()
-                .BoxAt(Vector3.Zero, new Vector3(0.62f, 0.08f, 1.5f), deck)
-                .BoxAt(new Vector3(0, 0.045f, 0), new Vector3(0.2f, 0.02f, 1.3f), stripe)
-                .BoxAt(new Vector3(0, -0.08f, 0.5f), new Vector3(0.5f, 0.06f, 0.3f), Dark)
-                .BoxAt(new Vector3(0, -0.08f, -0.5f), new Vector3(0.5f, 0.06f, 0.3f), Dark),
-            "Hips", new Vector3(0, -0.86f, 0), Vector3.Zero);
+        var go = Build.Node("Hoverboard" + id, Templates.transform);
+        Build.Model("Mesh", go.transform, look, Palette.White, Vector3.Zero);
+        var table = go.AddComponent<ItemAddHero>();
+        foreach (var body in Bodies)
+            table.setupItem.Add(new SetupItemBody { codeBody = body, nameBoneAdd = "Hips", localPoint = new Vector3(0, -0.86f, 0), localAngle = Vector3.Zero, localScale = Vector3.One });
         var sparks = go.AddComponent<PlaySparksSkis>();
         sparks.parLeft = Sparks(go.transform, -0.32f);
         sparks.parRight = Sparks(go.transform, 0.32f);
@@ -145,7 +144,7 @@ public static class PowerUpModels
         return p;
     }
 
-    static GameObject shoeLeft, shoeRight, magnet, rocket, cable, board, balloon;
+    static GameObject shoeLeft, shoeRight, magnet, rocket, cable, balloon;
 
     /// <summary>Hands the power-up templates to the main page, which publishes them for the run.</summary>
     public static void Fill(PageMainGame page)
@@ -156,8 +155,8 @@ public static class PowerUpModels
         page.itemRocket = rocket = EngineObject.Alive(rocket) ?? Rocket();
         page.itemCable = cable = EngineObject.Alive(cable) ?? Cable();
         page.itemBalloon = balloon = EngineObject.Alive(balloon) ?? BalloonRide();
-        // Every character rides the standard board unless a board of its own was chosen for it.
-        board = EngineObject.Alive(board) ?? Hoverboard("Standard", Color.Hex("#2EC4F1"), Color.Hex("#FFFFFF"));
+        // A character rides the chosen board; until the menu sets it, the first of the catalogue.
+        var board = Hoverboards.Templates[0];
         foreach (var template in Modules.listHeroUse)
         {
             var hero = template != null ? template.GetComponent<HeroController>() : null;

@@ -147,6 +147,8 @@ public static partial class Modules
 
     // Sound.
     public static List<AudioSource> audioSource = new();
+    /// <summary>The menu's music loop; <see cref="audioBackgrond"/> is the run's.</summary>
+    public static AudioClip audioMenuMusic;
     public static AudioClip audioBackgrond, audioRoadBonus, audioButton, audioTapPlay, audioOpenBox, audioSwipeMove,
         audioSwipeUp, audioSwipeDown, audioUpSkis, audioCollider, audioColliderDie, audioSurprise, audioShowMessage,
         audioRocket, audioCable, audioTrapoline, audioBrokenGlass, audioParReborn, audioParColSkis, audioBonusText,
@@ -185,5 +187,7 @@ public static partial class Modules
 
     // Other.
     public static Vector2 KTCScenes = new(480, 800);
+    /// <summary>Background of every second row of a ranked list.</summary>
+    public static Color colorListLine = new(1f, 1f, 1f, 0.1f);
     public static int oldTypeMessage = 2;
 }

@@ -6,15 +6,29 @@ namespace Zorvane.Game.UI;
 public class ChangeImageClick : Behaviour
 {
     public string codeObject = "";
+    /// <summary>The page's handler a press calls with the code, for a button wired without arguments.</summary>
+    public string nameFunction = "";
     public Sprite spriteFrontButton, spriteOriginButton;
     public Color colorFontButton = Color.white, colorOriginButton = Color.white;
 
-    /// <summary>Tells the page on the main camera which thing was picked, then shows itself selected.</summary>
+    /// <summary>
+    /// Tells its own page which thing was picked, then shows itself selected. The page is the nearest object
+    /// above named "MainCamera" (a page's own object): the object tagged so is the run camera, whose page
+    /// knows nothing of the lists.
+    /// </summary>
     public void ButtonClick(string nameFunction)
     {
-        var camera = GameObject.FindWithTag("MainCamera");
-        camera?.SendMessage(nameFunction, codeObject);
+        PageOf(transform)?.SendMessage(nameFunction, codeObject);
         OpenImageFront();
+    }
+
+    public void ButtonClick() => ButtonClick(nameFunction);
+
+    static GameObject PageOf(Transform t)
+    {
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p.name == "MainCamera") return p.gameObject;
+        return null;
     }
 
     public void OpenImageFront() => SetLook(spriteFrontButton, colorFontButton, "Default", true);

@@ -21,10 +21,10 @@ public partial class PageMainGame
     {
         switch (BackKey.front)
         {
-            case PageBackHome home: return (home.container ?? home.gameObject).transform;
             case PageMainGame:
                 return Modules.statusGame == StatusGame.menu && !mesAniStart && containUIMenu != null && containUIMenu.activeInHierarchy
                     ? containUIMenu.transform : null;
+            // A dialog, or a page shown instead of the main page (its content hangs under the page object).
             case Behaviour dialog: return dialog.transform;
             default: return null;
         }

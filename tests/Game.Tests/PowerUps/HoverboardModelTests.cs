@@ -35,7 +35,7 @@ public class HoverboardModelTests : MainSceneFixture
         Assert.False(first.activeInHierarchy, "the spent board is still drawn");
 
         // Another board chosen: the next ride wears it, not the one kept from before.
-        hero.mySkis = PowerUpModels.Hoverboard("Test", Color.Hex("#FF0000"), Color.Hex("#000000"));
+        hero.mySkis = Hoverboards.Templates[3];
         hero.UseSkis();
         var second = Model("Skis")?.gameObject;
         Assert.NotNull(second);

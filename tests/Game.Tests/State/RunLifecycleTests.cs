@@ -106,7 +106,8 @@ public class RunLifecycleTests : GameFixture
         Modules.HandleGameOver();
         Assert.Equal(15, Modules.totalCoin);
         Assert.Equal("15", prefs.GetString("SaveCoin"));
-        Assert.True(Modules.showScorePlay);
+        // The hand-over to the results page: the page opened at once takes it (and clears it) as it starts.
+        Assert.Equal(page != "results", Modules.showScorePlay);
         Assert.False(Modules.containMainGame.activeSelf);
         Assert.Equal(page == "high", Modules.containHighScore.activeSelf);
         Assert.Equal(page == "box", Modules.containOpenBox.activeSelf);

@@ -143,7 +143,7 @@ public class SaveMeTests : MainPageFixture
         Assert.Equal(5030, Modules.totalCoin);         // the run's coins after the bonus
         Assert.True(page.containAchievement.activeSelf);
 
-        page.containAchievement.GetComponent<PageBackHome>().ButtonGoHomeClick();
+        page.containAchievement.transform.Find("MainCamera").GetComponent<PageAchievement>().ButtonGoHomeClick();
         Modules.coinPlayer = 0;
         saveMe = OpenSaveMe();
         saveMe.PanelOutsideClick();                    // the second run ends with no bonus
