@@ -8,6 +8,7 @@ public partial class PageMainGame
     /// <summary>True only while none of the main scene's dialogs is shown.</summary>
     public bool CheckNoMessageShow()
     {
+        if (Progress.ADSController.CardShowing) return false;
         foreach (var box in new[] { mesSetting, mesPauseGame, mesSaveMeBox, mesNotEnoughKey, getSkisBox, getKeysBox,
                      missionsBox, challengeBox, listLanguageBox, mesCountTime, rateBox, shareFBBox, inviteFBBox,
                      networkBox, roomBox, findOpponentsBox, bonusFirstBox, resultOnlineBox })
