@@ -124,9 +124,12 @@ public static class PagesDialogs
         s.textBGMusic = Row("BGMusic", out s.valueVolumeBG, s.ButtonVolumeBGClick, PagesMain.Blue);
         s.textAGMusic = Row("AGMusic", out s.valueVolumeAT, s.ButtonVolumeATClick, PagesMain.Blue);
         s.textLevelEffect = Row("LevelEffect", out s.valueReducedEffect, s.ButtonReducedEffects, PagesMain.Blue);
-        // Sky effects only show their value: there is no control for them.
-        s.textSkyEffect = Row("SkyEffect", out s.valueSkyEffect, null, new Color(0.3f, 0.35f, 0.5f, 1f));
-        box.Find("ButtonSkyEffect").GetComponent<Button>().interactable = false;
+        // Sky effects only show their value, which follows the level of effects: a readout, not a control, so it
+        // is drawn as a plain value on the dialog rather than as a greyed button.
+        s.textSkyEffect = Row("SkyEffect", out s.valueSkyEffect, null, new Color(1f, 1f, 1f, 0.08f));
+        var sky = box.Find("ButtonSkyEffect").GetComponent<Button>();
+        sky.interactable = false;
+        sky.transition = Selectable.Transition.None;
 
         s.textSensitivity = UiBuild.Label("TextSensitivity", box, UiBuild.TopLeft, new Vector2(144, y), new Vector2(240, 50), "", 20, Color.white, TextAnchor.MiddleLeft);
         s.sliderSensitivity = UiBuild.Slider("SliderSensitivity", box, UiBuild.TopRight, new Vector2(-90, y), new Vector2(150, 26), PagesMain.Green);

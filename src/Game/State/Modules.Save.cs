@@ -69,6 +69,7 @@ public static partial class Modules
         volumeBackground = LoadInt("SaveSetVolumeBG", 1);
         volumeAction = LoadInt("SaveSetVolumeAT", 1);
         reducedEffect = LoadInt("SaveReducedEffect", 0);
+        UpdateSkyEffect();
         valueSensitivity = LoadInt("SaveSensitivity", 60);
         countryEnemy = LoadInt("SaveCountryEnemy", 1);
         curvedWorld = LoadInt("SaveCurvedWorld", 1);

@@ -51,6 +51,7 @@ public class MessageSetting : Behaviour
         ShowVolumeBG();
         ShowVolumeAT();
         ShowReducedEffect();
+        Modules.UpdateSkyEffect();
         SetText(valueSkyEffect, OnOff(Modules.skyEffect));
         ShowCountryEnemy();
         ShowCurvedWorld();
@@ -90,7 +91,9 @@ public class MessageSetting : Behaviour
     public void ButtonReducedEffects()
     {
         Modules.reducedEffect = Modules.reducedEffect switch { 2 => 1, 1 => 0, _ => 2 };
+        Modules.UpdateSkyEffect();
         ShowReducedEffect();
+        SetText(valueSkyEffect, OnOff(Modules.skyEffect));
         Modules.SaveSettingValue();
         PlayButton();
     }
