@@ -80,8 +80,9 @@ public static class LoadingScene
         r.iconHeadStart = PagesIcons.HeadStart;
         r.iconScoreBooster = PagesIcons.ScoreBooster;
         r.iconAvatarNull = PagesIcons.AvatarNull;
-        r.audioBackgrond = SoundBank.Get("music");
-        r.audioRoadBonus = SoundBank.Get("music");
+        r.audioMenuMusic = SoundBank.Get("music-menu");
+        r.audioBackgrond = SoundBank.Get("music-run");
+        r.audioRoadBonus = SoundBank.Get("music-run");
         r.audioButton = SoundBank.Get("button");
         r.audioTapPlay = SoundBank.Get("tap");
         r.audioOpenBox = SoundBank.Get("openbox");

@@ -1,9 +1,15 @@
+using static Zorvane.Game.Content.Synth;
+
 namespace Zorvane.Game.Content;
 
-/// <summary>The game's sounds, synthesised at start: short tones, chirps, noise bursts and a music loop.</summary>
+/// <summary>
+/// The game's sounds, synthesised on first use with <see cref="Synth"/>: each effect from enveloped, filtered
+/// tones and shaped noise, and the two music loops of <see cref="MusicLoops"/>. Effects peak near 0.7 of full
+/// scale and the music at 0.45, so that effects sit over the music in the mix.
+/// </summary>
 public static class SoundBank
 {
-    const int Rate = 22050;
+    const float EffectPeak = 0.7f;
     static readonly Dictionary<string, AudioClip> clips = new();
 
     public static AudioClip Get(string name)
@@ -16,107 +22,136 @@ public static class SoundBank
 
     static AudioClip Make(string name) => name switch
     {
-        "coin" => Tone(name, 0.12f, 1318f, 1760f, 0.5f),
-        "button" => Tone(name, 0.06f, 880f, 660f, 0.4f),
-        "tap" => Tone(name, 0.25f, 440f, 880f, 0.5f),
-        "swipe" => Noise(name, 0.12f, 0.25f, 2),
-        "up" => Tone(name, 0.2f, 300f, 700f, 0.45f),
-        "down" => Tone(name, 0.2f, 600f, 250f, 0.45f),
-        "skis" => Tone(name, 0.35f, 200f, 900f, 0.5f),
-        "hit" => Noise(name, 0.25f, 0.6f, 6),
-        "crash" => Noise(name, 0.6f, 0.8f, 10),
-        "glass" => Noise(name, 0.5f, 0.5f, 1),
-        "surprise" => Arpeggio(name, new[] { 523f, 659f, 784f, 1046f }, 0.09f),
-        "message" => Arpeggio(name, new[] { 784f, 1046f }, 0.12f),
-        "rocket" => Noise(name, 1.2f, 0.35f, 3),
-        "trampoline" => Tone(name, 0.3f, 250f, 1200f, 0.5f),
-        "reborn" => Arpeggio(name, new[] { 392f, 523f, 659f, 784f }, 0.12f),
-        "openbox" => Arpeggio(name, new[] { 659f, 880f, 1318f }, 0.1f),
-        "near" => Tone(name, 0.4f, 180f, 140f, 0.6f),
-        "far" => Tone(name, 0.4f, 140f, 220f, 0.4f),
-        "horn" => Arpeggio(name, new[] { 233f, 185f, 233f }, 0.16f),
-        "pickup" => Arpeggio(name, new[] { 880f, 1175f, 1568f }, 0.05f),
-        "music" => Music(name),
+        "music" or "music-run" => InBackground("music-run", MusicLoops.RunFrames, MusicLoops.ComposeRun),
+        "music-menu" => InBackground("music-menu", MusicLoops.MenuFrames, MusicLoops.ComposeMenu),
         // A character's greeting on the characters page: a short rising call, pitched by its code.
-        _ when name.StartsWith("voice", StringComparison.Ordinal) => Arpeggio(name, Greeting(name), 0.08f),
-        _ => Tone(name, 0.15f, 700f, 700f, 0.4f),
+        _ when name.StartsWith("voice", StringComparison.Ordinal) => Greeting(name),
+        _ => Effect(name),
     };
 
-    static float[] Greeting(string name)
+    static AudioClip Greeting(string name)
     {
         int k = 0;
         foreach (char ch in name) k = k * 31 + ch;
-        float root = 330f + 40f * (Math.Abs(k) % 9);
-        return new[] { root, root * 1.25f, root * 1.5f };
+        int root = 64 + Math.Abs(k) % 9;
+        var b = new float[Frames(0.7f)];
+        Arpeggio(b, new[] { root, root + 4, root + 7 }, 0.08f);
+        return ToClip(name, b, EffectPeak);
     }
 
-    static AudioClip Tone(string name, float seconds, float f0, float f1, float volume)
+    /// <summary>
+    /// A music loop composed on a worker while the game loads: the clip exists at once, silent, and its samples
+    /// are filled in one copy when the composition is done (a few tenths of a second), so the loading is not held up.
+    /// </summary>
+    static AudioClip InBackground(string name, int frames, Action<float[]> compose)
     {
-        int n = (int)(seconds * Rate);
-        var s = new short[n];
-        double phase = 0;
-        for (int i = 0; i < n; i++)
+        var samples = new short[frames];
+        Task.Run(() =>
         {
-            float t = i / (float)n;
-            double f = f0 + (f1 - f0) * t;
-            phase += 2 * Math.PI * f / Rate;
-            float env = MathF.Min(1f, i / (0.005f * Rate)) * (1f - t);
-            s[i] = (short)(Math.Sin(phase) * env * volume * short.MaxValue);
-        }
-        return new AudioClip(name, s, Rate);
+            var buf = new float[frames];
+            compose(buf);
+            Fill(samples, buf, MusicLoops.Peak);
+        });
+        return new AudioClip(name, samples, Rate);
     }
 
-    static AudioClip Arpeggio(string name, float[] notes, float step)
+    static AudioClip Effect(string name)
     {
-        int per = (int)(step * Rate);
-        var s = new short[per * notes.Length + per];
+        float seconds = name switch { "message" or "pickup" => 0.6f, "rocket" => 1.2f, "crash" => 0.9f, "reborn" or "surprise" or "openbox" => 0.9f, "horn" => 0.8f, _ => 0.5f };
+        var b = new float[Frames(seconds)];
+        switch (name)
+        {
+            case "coin":
+                // Two bright bell strikes a fourth apart.
+                Bell(b, 0f, 1318f, 0.5f, 0.25f);
+                Bell(b, 0.06f, 1760f, 0.6f, 0.35f);
+                break;
+            case "button":
+                Note(b, 0f, 0.02f, 880f, 0.6f, Wave.Square, 0.001f, 0.03f, 0.2f, 0.04f, 3500f, 1200f, 0.03f);
+                Noise(b, 0f, 0.015f, 0.3f, 4000f, 3000f);
+                break;
+            case "tap":
+                Sweep(b, 0f, 0.25f, 330f, 990f, 0.6f, Wave.Triangle, 4000f, 2f);
+                Bell(b, 0.12f, 1568f, 0.3f, 0.3f);
+                break;
+            case "swipe":
+                // A whoosh: noise through a band that sweeps up and falls away.
+                Noise(b, 0f, 0.2f, 2.2f, 700f, 3500f, 2.5f, true, 0.04f, 1.5f, 11);
+                break;
+            case "up":
+                Sweep(b, 0f, 0.22f, 260f, 780f, 0.7f, Wave.Triangle, 3000f, 2.5f);
+                Noise(b, 0f, 0.12f, 1.2f, 900f, 2500f, 2f, true, 0.02f, 2f, 12);
+                break;
+            case "down":
+                Sweep(b, 0f, 0.22f, 620f, 210f, 0.7f, Wave.Triangle, 2500f, 2.5f);
+                Noise(b, 0f, 0.15f, 1.2f, 2200f, 600f, 2f, true, 0.01f, 2f, 13);
+                break;
+            case "skis":
+                Sweep(b, 0f, 0.4f, 180f, 720f, 0.45f, Wave.Saw, 2200f, 1.5f);
+                Noise(b, 0.05f, 0.35f, 1.4f, 1200f, 5000f, 2f, true, 0.08f, 1.5f, 14);
+                break;
+            case "hit":
+                // A soft thump: a falling drum body and a short muffled burst.
+                Kick(b, 0f, 0.8f, 180f, 60f, 0.3f);
+                Noise(b, 0f, 0.2f, 1.6f, 1800f, 300f, 1f, false, 0.001f, 3f, 15);
+                break;
+            case "crash":
+                // A hard impact: a deep body, a wide noise burst closing from bright to dull, and a crunch of debris.
+                Kick(b, 0f, 1f, 120f, 38f, 0.6f);
+                Noise(b, 0f, 0.8f, 2.2f, 6000f, 250f, 0.8f, false, 0.001f, 2.5f, 16);
+                Noise(b, 0.03f, 0.4f, 1.6f, 3000f, 1200f, 3f, true, 0.001f, 3f, 17);
+                Noise(b, 0.12f, 0.3f, 0.9f, 2400f, 900f, 3f, true, 0.001f, 3f, 18);
+                break;
+            case "glass":
+                Noise(b, 0f, 0.45f, 1.4f, 7000f, 4000f, 4f, true, 0.001f, 3f, 19);
+                Bell(b, 0f, 2637f, 0.25f, 0.4f);
+                Bell(b, 0.04f, 3520f, 0.2f, 0.3f);
+                break;
+            case "surprise": Arpeggio(b, new[] { 72, 76, 79, 84 }, 0.09f); break;
+            case "message": Arpeggio(b, new[] { 79, 84 }, 0.12f); break;
+            case "reborn": Arpeggio(b, new[] { 67, 72, 76, 79, 84 }, 0.1f); break;
+            case "openbox": Arpeggio(b, new[] { 76, 81, 88 }, 0.1f); break;
+            case "pickup": Arpeggio(b, new[] { 81, 86, 91 }, 0.05f); break;
+            case "rocket":
+                // A roar: low rumbling noise that opens up, and a rising whine under it.
+                Noise(b, 0f, 1.2f, 2.6f, 300f, 1500f, 1f, false, 0.15f, 1.2f, 20);
+                Sweep(b, 0f, 1.2f, 120f, 420f, 0.25f, Wave.Saw, 900f, 1.5f);
+                break;
+            case "trampoline":
+                // A boing: a tone that springs up and wobbles down.
+                for (int i = 0; i < b.Length && i < Frames(0.4f); i++)
+                {
+                    float t = i / (float)Rate;
+                    float f = 220f + 500f * MathF.Exp(-t * 6f) * (1f + 0.3f * MathF.Sin(2f * MathF.PI * 18f * t));
+                    b[i] += MathF.Sin(2f * MathF.PI * f * t) * MathF.Exp(-t * 6f) * 0.7f;
+                }
+                break;
+            case "near":
+                Note(b, 0f, 0.3f, 82f, 0.6f, Wave.Saw, 0.02f, 0.1f, 0.8f, 0.1f, 700f, 300f, 0.2f, 2f, 0.02f);
+                break;
+            case "far":
+                Sweep(b, 0f, 0.4f, 110f, 220f, 0.5f, Wave.Triangle, 1200f, 2.5f);
+                break;
+            case "horn":
+                // Two detuned reeds a minor third apart, held and let go.
+                Note(b, 0f, 0.55f, 233f, 0.4f, Wave.Saw, 0.03f, 0.1f, 0.85f, 0.15f, 1800f, 1400f, 0.3f, 1.2f, 0.004f);
+                Note(b, 0f, 0.55f, 277f, 0.35f, Wave.Saw, 0.03f, 0.1f, 0.85f, 0.15f, 1800f, 1400f, 0.3f, 1.2f, 0.004f);
+                break;
+            default:
+                Note(b, 0f, 0.1f, 700f, 0.5f, Wave.Triangle, 0.005f, 0.05f, 0.6f, 0.05f);
+                break;
+        }
+        return ToClip(name, b, EffectPeak);
+    }
+
+    /// <summary>Notes one after another, each a bell over a plucked square an octave down.</summary>
+    static void Arpeggio(float[] b, int[] notes, float step)
+    {
         for (int k = 0; k < notes.Length; k++)
-            for (int i = 0; i < per * 2 && k * per + i < s.Length; i++)
-            {
-                float env = MathF.Min(1f, i / 60f) * MathF.Exp(-i / (float)per * 2.2f);
-                int v = s[k * per + i] + (int)(Math.Sin(2 * Math.PI * notes[k] * i / Rate) * env * 0.35f * short.MaxValue);
-                s[k * per + i] = (short)Math.Clamp(v, short.MinValue, short.MaxValue);
-            }
-        return new AudioClip(name, s, Rate);
-    }
-
-    static AudioClip Noise(string name, float seconds, float volume, int smoothing)
-    {
-        int n = (int)(seconds * Rate);
-        var s = new short[n];
-        var rnd = new System.Random(name.Length * 7919);
-        float last = 0;
-        for (int i = 0; i < n; i++)
         {
-            float white = (float)(rnd.NextDouble() * 2 - 1);
-            last += (white - last) / smoothing;
-            float env = (1f - i / (float)n);
-            s[i] = (short)(last * env * env * volume * short.MaxValue);
+            float at = k * step;
+            Bell(b, at, Hz(notes[k]), 0.5f, 0.4f);
+            Note(b, at, 0.03f, Hz(notes[k] - 12), 0.25f, Wave.Square, 0.002f, 0.08f, 0.2f, 0.12f, 3000f, 900f, 0.06f);
         }
-        return new AudioClip(name, s, Rate);
-    }
-
-    /// <summary>An eight-bar loop: a bass line under a bright lead, seamless at its ends.</summary>
-    static AudioClip Music(string name)
-    {
-        float[] bass = { 110f, 110f, 146.8f, 130.8f, 110f, 164.8f, 146.8f, 98f };
-        float[] lead = { 440f, 523.3f, 659.3f, 587.3f, 523.3f, 659.3f, 784f, 659.3f, 587.3f, 523.3f, 440f, 493.9f, 523.3f, 587.3f, 659.3f, 523.3f };
-        float beat = 0.25f;
-        int per = (int)(beat * Rate);
-        int n = per * 32;
-        var s = new short[n];
-        for (int i = 0; i < n; i++)
-        {
-            int b = i / per;
-            float tb = (i % per) / (float)per;
-            float fb = bass[(b / 4) % bass.Length];
-            float fl = lead[(b / 2) % lead.Length];
-            double t = i / (double)Rate;
-            float bassV = (float)(Math.Sign(Math.Sin(2 * Math.PI * fb * t)) * 0.12) * (1f - tb * 0.6f);
-            float leadV = (float)Math.Sin(2 * Math.PI * fl * t) * 0.14f * MathF.Exp(-tb * 3f);
-            float hat = b % 2 == 1 && tb < 0.05f ? (float)(new System.Random(i).NextDouble() - 0.5) * 0.1f : 0f;
-            s[i] = (short)((bassV + leadV + hat) * short.MaxValue);
-        }
-        return new AudioClip(name, s, Rate);
     }
 }

@@ -16,6 +16,7 @@ public class ListResourcesGame : Behaviour
     public Sprite iconHeadStart, iconScoreBooster, iconAvatarNull;
     public Text textWaitAMoment;
     public List<AudioSource> audioSource = new();
+    public AudioClip audioMenuMusic;
     public AudioClip audioBackgrond, audioRoadBonus, audioButton, audioTapPlay, audioOpenBox, audioSwipeMove,
         audioSwipeUp, audioSwipeDown, audioUpSkis, audioCollider, audioColliderDie, audioSurprise, audioShowMessage,
         audioRocket, audioCable, audioTrapoline, audioBrokenGlass, audioParReborn, audioParColSkis, audioBonusText,
@@ -32,6 +33,7 @@ public class ListResourcesGame : Behaviour
         Modules.iconScoreBooster = iconScoreBooster;
         Modules.iconAvatarNull = iconAvatarNull;
         Modules.audioSource = audioSource;
+        Modules.audioMenuMusic = audioMenuMusic;
         Modules.audioBackgrond = audioBackgrond; Modules.audioRoadBonus = audioRoadBonus; Modules.audioButton = audioButton;
         Modules.audioTapPlay = audioTapPlay; Modules.audioOpenBox = audioOpenBox; Modules.audioSwipeMove = audioSwipeMove;
         Modules.audioSwipeUp = audioSwipeUp; Modules.audioSwipeDown = audioSwipeDown; Modules.audioUpSkis = audioUpSkis;

@@ -165,6 +165,9 @@ public static partial class Modules
         free.Play();
     }
 
+    /// <summary>The music for now: the menu's loop on the menu, the run's everywhere else.</summary>
+    public static AudioClip MusicNow => statusGame == StatusGame.menu && audioMenuMusic != null ? audioMenuMusic : audioBackgrond;
+
     /// <summary>Loops a clip (the music) on the anchor at the music volume.</summary>
     public static void PlayAudioClipLoop(AudioClip clip, GameObject anchor)
     {

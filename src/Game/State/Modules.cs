@@ -147,6 +147,8 @@ public static partial class Modules
 
     // Sound.
     public static List<AudioSource> audioSource = new();
+    /// <summary>The menu's music loop; <see cref="audioBackgrond"/> is the run's.</summary>
+    public static AudioClip audioMenuMusic;
     public static AudioClip audioBackgrond, audioRoadBonus, audioButton, audioTapPlay, audioOpenBox, audioSwipeMove,
         audioSwipeUp, audioSwipeDown, audioUpSkis, audioCollider, audioColliderDie, audioSurprise, audioShowMessage,
         audioRocket, audioCable, audioTrapoline, audioBrokenGlass, audioParReborn, audioParColSkis, audioBonusText,

@@ -70,7 +70,7 @@ public class MessageSetting : Behaviour
         ShowVolumeBG();
         // Restarting the music applies the new volume (0 keeps it silent).
         var camera = PageMainGame.current != null ? PageMainGame.current.gameObject : GameObject.FindWithTag("MainCamera");
-        Modules.PlayAudioClipLoop(Modules.audioBackgrond, camera);
+        Modules.PlayAudioClipLoop(Modules.MusicNow, camera);
         Modules.SaveSettingValue();
         PlayButton();
     }

@@ -24,7 +24,7 @@ public partial class PageMainGame
         containUIMenu?.SetActive(true);
         containUIPlay?.SetActive(false);
         if (textCoinPlay != null) textCoinPlay.text = "0";
-        Modules.PlayAudioClipLoop(Modules.audioBackgrond, gameObject);
+        Modules.PlayAudioClipLoop(Modules.MusicNow, gameObject);
 
         var animator = GetComponent<Animator>();
         if (animator != null)

@@ -95,6 +95,8 @@ public partial class PageMainGame
         var hero = Modules.mainCharacter;
         if (hero != null) hero.transform.position = pointHeroTarget;
         Modules.statusGame = StatusGame.play;
+        // The menu's loop gives way to the run's.
+        Modules.PlayAudioClipLoop(Modules.MusicNow, gameObject);
         containUIPlay?.SetActive(true);
         if (buttonPause != null)
         {
