@@ -24,6 +24,7 @@ public static class GameStartup
         Application.Device = new DesktopDevice(path, location: LocationService.FromSetting(Environment.GetEnvironmentVariable("ZORVANE_LOCATION")));
         Application.Http = new HttpService { StartingUp = serverStarting };
         Application.Browser = new DesktopBrowser();
+        Application.Adverts = AdvertKit.FromSetting(Environment.GetEnvironmentVariable(AdvertKit.Setting));
     }
 
     /// <summary>Registers the scenes and loads the first one; the host's loop takes it from there.</summary>

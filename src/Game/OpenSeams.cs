@@ -21,14 +21,3 @@ namespace Zorvane.Game.UI
     {
     }
 }
-
-namespace Zorvane.Game.Progress
-{
-    public partial class ADSController
-    {
-        // Free rewards: the advert kit.
-        private partial void ShowInterstitialNow(ref bool shown) { }
-        private partial void RequestInterstitialNow(bool autoShow) { }
-        private partial void RequestRewardNow(bool autoShow, Action<bool> callback, ref bool handled) { }
-    }
-}

@@ -9,6 +9,7 @@ public sealed class CommandLine
     public int Seed = Environment.TickCount & 0x7fffffff;
     public bool SeedGiven;
     public bool Headless;
+    public bool DeliverReminders;
     public bool SkipGuide;
     public string Record;
     public string Replay;
@@ -39,10 +40,13 @@ public sealed class CommandLine
           --virtual-pad FILE     a gamepad driven by lines appended to FILE ("connect NAME", "down South",
                                  "up South", "tap Start", "stick X Y", "disconnect"), beside any real pad
           --size WxH             window size in pixels (default 480x800, or the size it had when last closed)
+          --deliver-reminders    show the reminder kept in the data folder if it is due, then exit
+                                 (what the reminder's systemd user timer runs)
 
         keys: F11 or Alt+Enter switch full screen; F12 writes a screenshot to the data folder
 
-        environment: ZORVANE_SCORE_SERVER, ZORVANE_WEB_BASE, ZORVANE_PRIVACY_URL, ZORVANE_SCRAMBLE_KEY
+        environment: ZORVANE_SCORE_SERVER, ZORVANE_WEB_BASE, ZORVANE_PRIVACY_URL, ZORVANE_SCRAMBLE_KEY,
+                     ZORVANE_ADVERTS (fail or none)
         """;
 
     public static CommandLine Parse(string[] args)
@@ -71,6 +75,7 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Next(); break;
                 case "--seed": c.Seed = NextInt(); c.SeedGiven = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--deliver-reminders": c.DeliverReminders = true; break;
                 case "--skip-guide": c.SkipGuide = true; break;
                 case "--record": c.Record = Next(); break;
                 case "--replay": c.Replay = Next(); break;

@@ -22,6 +22,9 @@ if (options.Error != null)
 
 GameConfig.ApplyEnvironment();
 if (!string.IsNullOrEmpty(options.ScoreServer)) GameConfig.scoreServerBaseUrl = options.ScoreServer.TrimEnd('/');
+// The reminder timer's own run: no window, no server, only the notification. It reads only the reminder's
+// file, so it may run beside a game that holds the folder.
+if (options.DeliverReminders) return Reminders.Deliver(Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Ensure());
 // The folder is this game's alone while it runs; a second copy on it would overwrite the first one's progress.
 Zorvane.Engine.Platform.DataFolderLock folderLock;
 try { folderLock = Zorvane.Engine.Platform.DataFolder.Resolve(options.DataDir).Claim(); }
@@ -115,6 +118,7 @@ static int RunWindow(CommandLine options, string dataDir, Task server)
     }
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir, server);
+    Reminders.Install(dataDir);
     host.RestoreWindow(keepSize: options.SizeGiven);
     LogBootTime();
     GameStartup.Boot();
@@ -128,6 +132,7 @@ static int RunHeadless(CommandLine options, string dataDir, Task server)
     var host = new HeadlessHost(options.Seed);
     Debug.quiet = true;
     GameStartup.InstallDesktopPlatform(dataDir, server);
+    Reminders.Install(dataDir);
     var watch = Stopwatch.StartNew();
     GameStartup.Boot();
     int frames = options.Frames > 0 ? options.Frames : 600;

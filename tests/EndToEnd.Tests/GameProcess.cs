@@ -116,6 +116,11 @@ public sealed class GameProcess : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
         else psi.Environment.Remove("DISPLAY");
+        // Adverts stay out of the way of tests about other things (an interstitial card ends every run);
+        // the advert tests turn them on by giving the setting themselves.
+        psi.Environment["ZORVANE_ADVERTS"] = "none";
+        // A reminder timer installed by a test's game stays in the test's own folder, never in the user's systemd.
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(dataDir, "config");
         if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         process = new Process { StartInfo = psi };
         process.OutputDataReceived += (_, e) => Add(e.Data);

@@ -55,12 +55,14 @@ public partial class MainPageWindowTests
         /// <summary>The X id of the game's window.</summary>
         public ulong Id => ulong.Parse(window);
 
-        public Window(string dataDir, string screens, params string[] args)
+        public Window(string dataDir, string screens, params string[] args) : this(dataDir, screens, null, args) { }
+
+        public Window(string dataDir, string screens, IDictionary<string, string> env, params string[] args)
         {
             var x = XServer.Shared;
             shots = Path.Combine(ScreensRoot, screens);
             Directory.CreateDirectory(shots);
-            game = new GameProcess(dataDir, x.Display, args);
+            game = new GameProcess(dataDir, x.Display, args, env);
             for (int i = 0; i < 100 && window == null; i++)
             {
                 window = GameProcess.XDoReadOn(x.Display, "search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();

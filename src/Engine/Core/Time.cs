@@ -28,9 +28,32 @@ public static class Time
 
     public static float deltaTime => inFixedTimeStep ? fixedDeltaTime : frameDeltaTime;
 
+    /// <summary>
+    /// The wall clock in UTC and the zone that turns it into local time. Tests replace either; a test that
+    /// replaces only <see cref="localNow"/> gets a UTC time read back from it in <see cref="timeZone"/>.
+    /// </summary>
+    public static Func<DateTime> utcNow = () => DateTime.UtcNow;
+    public static TimeZoneInfo timeZone = TimeZoneInfo.Local;
+    /// <summary>The default local clock: the UTC clock in the zone.</summary>
+    public static readonly Func<DateTime> localFromUtc = () => TimeZoneInfo.ConvertTimeFromUtc(utcNow(), timeZone);
+
     /// <summary>Local date and time; tests replace the source to fix "today".</summary>
-    public static Func<DateTime> localNow = () => DateTime.Now;
+    public static Func<DateTime> localNow = localFromUtc;
     public static DateTime Now => localNow();
+
+    /// <summary>
+    /// The current time in UTC: what elapsed times are measured on, so a daylight-saving or time-zone change
+    /// moves no timer.
+    /// </summary>
+    public static DateTime UtcNow => localNow == localFromUtc ? utcNow() : LocalToUtc(localNow(), timeZone);
+
+    /// <summary>A local time of a zone in UTC; a time skipped by a clock change reads as the hour after it.</summary>
+    public static DateTime LocalToUtc(DateTime local, TimeZoneInfo zone)
+    {
+        local = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        if (zone.IsInvalidTime(local)) local = local.AddHours(1);
+        return TimeZoneInfo.ConvertTimeToUtc(local, zone);
+    }
 
     /// <summary>Number of fixed steps in the given seconds, computed in single precision.</summary>
     public static int StepsFor(float seconds) => (int)MathF.Ceiling(seconds / fixedDeltaTime);
@@ -45,6 +68,8 @@ public static class Time
         unscaledDeltaTime = smoothDeltaTime = frameDeltaTime = 0f;
         frameCount = 0;
         inFixedTimeStep = false;
-        localNow = () => DateTime.Now;
+        utcNow = () => DateTime.UtcNow;
+        timeZone = TimeZoneInfo.Local;
+        localNow = localFromUtc;
     }
 }

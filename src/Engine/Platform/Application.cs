@@ -10,6 +10,10 @@ public static class Application
     public static IDevice Device = new FixedDevice("0123456789abcdef", SystemLanguage.English);
     public static IHttpService Http;
     public static IBrowser Browser;
+    /// <summary>The advert kit; none in headless runs unless a test installs one, so nothing loads there.</summary>
+    public static AdvertKit Adverts;
+    /// <summary>The reminder kit; none in headless runs unless a test installs one.</summary>
+    public static INotificationKit Notifications;
     /// <summary>Where the store and the game's other files live.</summary>
     public static string dataPath = "";
     /// <summary>Set by the host's quit request; the host closes after the frame.</summary>
@@ -27,6 +31,8 @@ public static class Application
         Device = new FixedDevice("0123456789abcdef", SystemLanguage.English);
         Http = null;
         Browser = null;
+        Adverts = null;
+        Notifications = null;
         dataPath = "";
         quitRequested = false;
     }

@@ -40,14 +40,8 @@ public static class LoadingScene
         var wait = UiBuild.Label("TextWaitAMoment", canvas.transform, UiBuild.Center, new Vector2(0, -90), new Vector2(440, 40), "", 24, Color.Hex("#C9D6F2"));
         resources.GetComponent<ListResourcesGame>().textWaitAMoment = wait;
 
-        var curtain = UiBuild.Fill("EffectPanel", canvas.transform);
-        curtain.AddComponent<Image>().color = Color.Hex("#0B1224");
-        ((RectTransform)curtain.transform).pivot = new Vector2(0.5f, 1f);
-        curtain.transform.localScale = new Vector3(1, 0, 1);
-        var effect = curtain.AddComponent<RunEffectPanel>();
-        effect.startOpen = false;
-        PanelAnimations.Attach(curtain, PanelAnimations.Curtain);
-        curtain.SetActive(false);
+        // No curtain between the loading bar and the menu: the bar stays up until the main scene's first frame,
+        // which is drawn complete, so there is no dark moment between them.
 
         var loaderObject = new GameObject("LoadController");
         loaderObject.SetActive(false);
@@ -55,7 +49,6 @@ public static class LoadingScene
         loader.poolTerrains = pool;
         loader.poolOthers = others;
         loader.imgProgress = fill;
-        loader.effectPanel = curtain;
         loaderObject.SetActive(true);
     }
 

@@ -52,6 +52,7 @@ public static class MainGameScene
         // The main page with its HUD, dialogs and page containers.
         PagesMain.Build(cameraObject);
         Scenery.Build(cameraObject);
+        ReminderContent.Build();
         cameraObject.SetActive(true);
     }
 }

@@ -42,9 +42,8 @@ public static class PagesDialogs
         page.challengeBox = Offer<ChallengeController>("ChallengeBox", canvas, out var challenges);
         ((ChallengeController)challenges).textValueText = UiBuild.OutlinedLabel("TextValueText", challenges.parentContent.transform,
             UiBuild.Center, Vector2.Zero, new Vector2(360, 70), "", 46, PagesMain.Yellow);
-        // No free offer can be watched yet: the menu's key and hoverboard counters open a box that says so.
-        page.getKeysBox = Simple("GetKeysBox", canvas, Lang.AllLanguages.menuGetKeys, Lang.AllLanguages.menuWaitMoment);
-        page.getSkisBox = Simple("GetSkisBox", canvas, Lang.AllLanguages.menuGetHoverboard, Lang.AllLanguages.menuWaitMoment);
+        page.getKeysBox = FreeOffer<CooldownKey>("GetKeysBox", canvas, page.textKey, PagesIcons.Key);
+        page.getSkisBox = FreeOffer<CooldownSkis>("GetSkisBox", canvas, page.textSkis, PagesIcons.Hoverboard);
     }
 
     /// <summary>The dialog's open ("TriOpen", with its sound) and close ("TriClose", ending in DeactiveBox) on the "Box".</summary>
@@ -125,9 +124,12 @@ public static class PagesDialogs
         s.textBGMusic = Row("BGMusic", out s.valueVolumeBG, s.ButtonVolumeBGClick, PagesMain.Blue);
         s.textAGMusic = Row("AGMusic", out s.valueVolumeAT, s.ButtonVolumeATClick, PagesMain.Blue);
         s.textLevelEffect = Row("LevelEffect", out s.valueReducedEffect, s.ButtonReducedEffects, PagesMain.Blue);
-        // Sky effects only show their value: there is no control for them.
-        s.textSkyEffect = Row("SkyEffect", out s.valueSkyEffect, null, new Color(0.3f, 0.35f, 0.5f, 1f));
-        box.Find("ButtonSkyEffect").GetComponent<Button>().interactable = false;
+        // Sky effects only show their value, which follows the level of effects: a readout, not a control, so it
+        // is drawn as a plain value on the dialog rather than as a greyed button.
+        s.textSkyEffect = Row("SkyEffect", out s.valueSkyEffect, null, new Color(1f, 1f, 1f, 0.08f));
+        var sky = box.Find("ButtonSkyEffect").GetComponent<Button>();
+        sky.interactable = false;
+        sky.transition = Selectable.Transition.None;
 
         s.textSensitivity = UiBuild.Label("TextSensitivity", box, UiBuild.TopLeft, new Vector2(144, y), new Vector2(240, 50), "", 20, Color.white, TextAnchor.MiddleLeft);
         s.sliderSensitivity = UiBuild.Slider("SliderSensitivity", box, UiBuild.TopRight, new Vector2(-90, y), new Vector2(150, 26), PagesMain.Green);
@@ -135,12 +137,13 @@ public static class PagesDialogs
         y -= 60;
         s.textCompetitor = Row("Competitor", out s.valueCountryEnemy, s.ButtonCountryEnemy, PagesMain.Blue);
         s.textCurvedWorld = Row("CurvedWorld", out s.valueCurvedWorld, s.ButtonCurvedWorld, PagesMain.Blue);
+        s.textReminders = Row("Reminders", out s.valueReminders, s.ButtonReminders, PagesMain.Blue);
 
-        y -= 6;
-        s.textButtonPrivacyPolicy = UiBuild.Button("ButtonPrivacyPolicy", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 48), PagesMain.Green,
+        // The two wide buttons sit a little closer under the nine rows, inside the box.
+        s.textButtonPrivacyPolicy = UiBuild.Button("ButtonPrivacyPolicy", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 44), PagesMain.Green,
             "", 22, s.ButtonPrivacyPolicy, clickSound: false).GetComponentInChildren<Text>(true);
-        y -= 60;
-        s.textButtonQuitGame = UiBuild.Button("ButtonQuitGame", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 48), PagesMain.Red,
+        y -= 52;
+        s.textButtonQuitGame = UiBuild.Button("ButtonQuitGame", box, UiBuild.Top, new Vector2(0, y), new Vector2(300, 44), PagesMain.Red,
             "", 22, s.ButtonQuitGame, clickSound: false).GetComponentInChildren<Text>(true);
         return root;
     }
@@ -298,7 +301,32 @@ public static class PagesDialogs
         return root;
     }
 
-    /// <summary>A box with a title, a note and a close button (the missions and challenge lists and the free offers until they have their own).</summary>
+    /// <summary>A free-reward dialog: title, note, the bar of the wait with its status line, and the watch button.</summary>
+    static GameObject FreeOffer<T>(string name, Transform canvas, Text menuCounter, Sprite icon) where T : CooldownOffer, new()
+    {
+        var root = Dialog(name, canvas, new Vector2(400, 420), out var box);
+        var offer = root.AddComponent<T>();
+        offer.secondsCooldown = 15;
+        offer.messageBox = root;
+        offer.textNumMenu = menuCounter;
+        offer.textTitle = Title(box, -40);
+        CloseButton(box, offer.ButtonCloseClick);
+        UiBuild.Icon("Icon", box, UiBuild.Top, new Vector2(0, -112), new Vector2(72, 72), icon);
+        offer.textInfo = UiBuild.Label("TextInfo", box, UiBuild.Center, new Vector2(0, 20), new Vector2(360, 80), "", 20);
+        UiBuild.Panel("BarBack", box, UiBuild.Center, new Vector2(0, -46), new Vector2(300, 22), new Color(0, 0, 0, 0.45f), PagesIcons.RoundedBox(300, 22, 11)).raycastTarget = false;
+        var bar = UiBuild.Panel("RunProgress", box, UiBuild.Center, new Vector2(0, -46), new Vector2(296, 18), PagesMain.Green, PagesIcons.RoundedBox(296, 18, 9));
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0f;
+        bar.raycastTarget = false;
+        offer.runProgress = bar;
+        offer.textStatus = UiBuild.Label("TextStatus", box, UiBuild.Center, new Vector2(0, -82), new Vector2(360, 36), "", 22, PagesMain.Yellow);
+        offer.buttonView = UiBuild.Button("ButtonViewAds", box, UiBuild.Bottom, new Vector2(0, 52), new Vector2(200, 64), PagesMain.Green, null, 26, offer.ButtonViewAdsClick);
+        UiBuild.Icon("IconPlay", offer.buttonView.transform, UiBuild.Center, new Vector2(-28, 0), new Vector2(40, 40), PagesIcons.Play);
+        UiBuild.Icon("IconItem", offer.buttonView.transform, UiBuild.Center, new Vector2(28, 0), new Vector2(40, 40), icon);
+        return root;
+    }
+
     /// <summary>A mission or challenge dialog: its title, what to do, the record or the no-offer text, Apply/Cancel.</summary>
     static GameObject Offer<T>(string name, Transform canvas, out OfferController controller) where T : OfferController, new()
     {
@@ -320,20 +348,6 @@ public static class PagesDialogs
         c.UpdateLanguage();
         c.HandleFailLoad();
         controller = c;
-        return root;
-    }
-
-    static GameObject Simple(string name, Transform canvas, List<string> title, List<string> note)
-    {
-        var root = Dialog(name, canvas, new Vector2(400, 300), out var box);
-        var m = root.AddComponent<MessageSimpleBox>();
-        var t = Title(box, -40);
-        var n = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, -10), new Vector2(360, 120), "", 22);
-        CloseButton(box, m.ButtonCloseClick);
-        m.textTitle = t;
-        m.titleTexts = title;
-        m.textNote = n;
-        m.noteTexts = note;
         return root;
     }
 }

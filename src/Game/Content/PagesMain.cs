@@ -35,6 +35,7 @@ public static class PagesMain
         PagesDialogs.Build(page, dialogs.transform, templates.transform);
         PagesRace.Build(page, main.transform, dialogs.transform, templates.transform);
         PagesOther.Build(page, canvas.transform);
+        PagesAdverts.Build();
 
         page.enemyLeft = Chaser.Template;
         page.pointStartEnemyLeft = new Vector3(-1.4f, 0f, 1.2f);

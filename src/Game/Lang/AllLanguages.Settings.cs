@@ -261,6 +261,21 @@ public static partial class AllLanguages
         "THẾ GIỚI CONG",
     ];
 
+    public static List<string> menuReminders =
+    [
+        "REMINDERS",
+        "НАПОМИНАНИЯ",
+        "RAPPELS",
+        "ERINNERUNGEN",
+        "RECORDATORIOS",
+        "LEMBRETES",
+        "التذكيرات",
+        "リマインダー",
+        "알림",
+        "提醒",
+        "NHẮC NHỞ",
+    ];
+
     public static List<string> menuPrivacyPolicy =
     [
         "PRIVACY POLICY",

@@ -97,6 +97,9 @@ public abstract class OfferController : Behaviour
     /// <summary>The fetch runs on the page, which stays active while this dialog is hidden.</summary>
     void StartFetch()
     {
+        // An offer arriving at whatever frame the network answers would put tokens on a recorded run's track that
+        // its replay never meets; recorded and replayed runs play without one.
+        if (Runner.InputReplay.current != null || Runner.InputRecorder.current != null) return;
         Behaviour owner = PageMainGame.current != null && PageMainGame.current.isActiveAndEnabled ? PageMainGame.current : this;
         owner.StartCoroutine(GetValue());
     }

@@ -44,8 +44,10 @@ public class LoadController : Behaviour
         {
             effectPanel.SetActive(true);
             effectPanel.GetComponent<RunEffectPanel>()?.CallClose();
+            Invoke("NextScene", 1.2f);
         }
-        Invoke("NextScene", 1.2f);
+        // With no curtain the full bar shows for a moment and the menu follows straight on.
+        else Invoke("NextScene", 0.15f);
     }
 
     public void NextScene()

@@ -69,9 +69,11 @@ public static partial class Modules
         volumeBackground = LoadInt("SaveSetVolumeBG", 1);
         volumeAction = LoadInt("SaveSetVolumeAT", 1);
         reducedEffect = LoadInt("SaveReducedEffect", 0);
+        UpdateSkyEffect();
         valueSensitivity = LoadInt("SaveSensitivity", 60);
         countryEnemy = LoadInt("SaveCountryEnemy", 1);
         curvedWorld = LoadInt("SaveCurvedWorld", 1);
+        reminders = LoadInt("SaveReminders", 1);
         clickRate = LoadInt("SaveRateGame", 0);
         coinMaxInvite = LoadInt("SaveCheckInviteFB", 5000);
 
@@ -185,23 +187,31 @@ public static partial class Modules
         Save("SaveSensitivity", valueSensitivity.ToString());
         Save("SaveCountryEnemy", countryEnemy.ToString());
         Save("SaveCurvedWorld", curvedWorld.ToString());
+        Save("SaveReminders", reminders.ToString());
     }
 
-    /// <summary>Start time of a reward timer, each part defaulting to now.</summary>
+    /// <summary>
+    /// Start time of a reward timer, in UTC, each part defaulting to now. Timers are stored in UTC with the marker
+    /// P + "Utc", so a daylight-saving or time-zone change moves none of them; a timer stored before the marker
+    /// existed holds local time and is read as local time of the current zone.
+    /// </summary>
     public static DateTime LoadOldDateTime(string firstSave)
     {
-        var now = Time.Now;
         var p = Application.Prefs;
+        bool utc = p.GetInt(firstSave + "Utc", 0) == 1;
+        var now = utc ? Time.UtcNow : Time.Now;
         int year = p.GetInt(firstSave + "Year", now.Year), month = p.GetInt(firstSave + "Month", now.Month);
         int day = p.GetInt(firstSave + "Day", now.Day), hour = p.GetInt(firstSave + "Hour", now.Hour);
         int minute = p.GetInt(firstSave + "Minute", now.Minute), second = p.GetInt(firstSave + "Second", now.Second);
-        try { return new DateTime(year, month, day, hour, minute, second, DateTimeKind.Local); }
-        catch (ArgumentOutOfRangeException) { return now; }
+        DateTime stored;
+        try { stored = new DateTime(year, month, day, hour, minute, second, DateTimeKind.Unspecified); }
+        catch (ArgumentOutOfRangeException) { return Time.UtcNow; }
+        return utc ? DateTime.SpecifyKind(stored, DateTimeKind.Utc) : Time.LocalToUtc(stored, Time.timeZone);
     }
 
     public static void SaveNewDateTime(string firstSave)
     {
-        var now = Time.Now;
+        var now = Time.UtcNow;
         var p = Application.Prefs;
         p.SetInt(firstSave + "Year", now.Year);
         p.SetInt(firstSave + "Month", now.Month);
@@ -209,6 +219,7 @@ public static partial class Modules
         p.SetInt(firstSave + "Hour", now.Hour);
         p.SetInt(firstSave + "Minute", now.Minute);
         p.SetInt(firstSave + "Second", now.Second);
+        p.SetInt(firstSave + "Utc", 1);
         p.Flush();
     }
 }

@@ -165,6 +165,12 @@ public static partial class Modules
         free.Play();
     }
 
+    /// <summary>
+    /// The sky effects (the turning sky) run at every effect level but the lowest; the settings show them as they
+    /// are. Nothing else sets this, so left alone it would read "Off" while the sky turns.
+    /// </summary>
+    public static void UpdateSkyEffect() => skyEffect = reducedEffect < 2 ? 1 : 0;
+
     /// <summary>The music for now: the menu's loop on the menu, the run's everywhere else.</summary>
     public static AudioClip MusicNow => statusGame == StatusGame.menu && audioMenuMusic != null ? audioMenuMusic : audioBackgrond;
 

@@ -90,6 +90,8 @@ public static partial class Modules
     public static int valueSensitivity = 60;
     public static int countryEnemy = 1;
     public static int curvedWorld = 1;
+    /// <summary>1: a reminder to come back is scheduled at each start; 0: none, and the pending one is removed.</summary>
+    public static int reminders = 1;
     public static int clickRate = 0;
     public static int totalUseGame = 0;
     public static int autoCheckLang = 1;

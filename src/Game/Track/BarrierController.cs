@@ -31,6 +31,8 @@ public class BarrierController : Behaviour
     /// <summary>Decides whether the obstacle shows; called by the segment reset and by a replaced object.</summary>
     public void CallStart()
     {
+        // Drawn before anything can leave early, so the player's state never changes how many draws a reset takes.
+        int roll = TrackRandom.Current.Range(0, 100);
         if (!MayShow(transform.position.Z - 0.5f * lengthBarrier, Modules.gameGuide == "YES" && !showInGuide))
         {
             gameObject.SetActive(false);
@@ -41,7 +43,7 @@ public class BarrierController : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        if (Random.Range(0, 100) < percentShow)
+        if (roll < percentShow)
         {
             if (listLights != null) listLights.SetActive(false);
             statusPlay = false;

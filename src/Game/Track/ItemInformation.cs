@@ -28,6 +28,8 @@ public class ItemInformation : Behaviour
     /// <summary>Decides whether the pickup shows; called by the segment reset, a replaced object and the trail.</summary>
     public void CallStart()
     {
+        // Drawn before anything can leave early, so the player's state never changes how many draws a reset takes.
+        int roll = TrackRandom.Current.Range(0, 100);
         if (!BarrierController.MayShow(transform.position.Z, Modules.gameGuide == "YES")
             || ((Modules.useRocket || Modules.useCable) && !heightItem)
             || (typeItem == TypeItems.missions && string.IsNullOrEmpty(Modules.dataMissionsUse))
@@ -36,7 +38,7 @@ public class ItemInformation : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        if (Random.Range(0, 100) >= percentShow)
+        if (roll >= percentShow)
         {
             gameObject.SetActive(false);
             BarrierController.StartReplacement(objectOther);

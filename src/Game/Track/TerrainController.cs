@@ -135,9 +135,9 @@ public partial class TerrainController : Behaviour
             listCodeTerrain = string.Join(";", saved, 1, saved.Length - 1);
             return info.listTerrainRan.Count > 0 && info.listTerrainRan.Contains(first) ? first : null;
         }
-        int r = Random.Range(0, 100);
+        int r = Random.Content.Range(0, 100);
         if (r < info.percentRan && info.listTerrainRan.Count > 0)
-            return info.listTerrainRan[Random.Range(0, info.listTerrainRan.Count)];
+            return info.listTerrainRan[Random.Content.Range(0, info.listTerrainRan.Count)];
         return null;
     }
 
@@ -304,7 +304,7 @@ public partial class TerrainController : Behaviour
             if (indexScene < 0 && listIndexScenesNormal.Count > 0)
             {
                 // With a single normal scene there is no other to draw; keep it rather than loop forever.
-                do indexScenesNow = listIndexScenesNormal[Random.Range(0, listIndexScenesNormal.Count)];
+                do indexScenesNow = listIndexScenesNormal[Random.Content.Range(0, listIndexScenesNormal.Count)];
                 while (indexScenesNow == before && listIndexScenesNormal.Count > 1);
             }
         }

@@ -18,6 +18,8 @@ public class TerrainInformation : Behaviour
     public GameObject coinInsteads;
     public List<GameObject> listObjectChilds = new();
     public List<GameObject> listDisplays = new();
+    // The segment's own chances, drawn afresh each time it is placed (see TrackRandom).
+    readonly RandomStream placement = new(0);
     public List<GameObject> listInsteads = new();
     public List<Vector3> listOriginPointDisplays = new();
     public List<Vector3> listOriginPointInsteads = new();
@@ -61,6 +63,7 @@ public class TerrainInformation : Behaviour
     /// <summary>Resets the segment's contents now, or over the next frames when <paramref name="handleSafe"/>.</summary>
     public void Restart(bool handleSafe)
     {
+        placement.InitState(Random.Content.Range(int.MinValue, int.MaxValue));
         if (objectTwoSide != null) objectTwoSide.SetActive(State.Modules.reducedEffect != 2);
         if (!handleSafe)
         {
@@ -86,6 +89,7 @@ public class TerrainInformation : Behaviour
         var obj = listDisplays[i];
         obj.transform.localPosition = listOriginPointDisplays[i];
         obj.SetActive(true);
+        using var _ = TrackRandom.Use(placement);
         var barrier = obj.GetComponent<BarrierController>();
         if (barrier != null) barrier.CallStart();
         else obj.GetComponent<ItemInformation>()?.CallStart();

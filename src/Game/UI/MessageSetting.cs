@@ -12,12 +12,12 @@ public class MessageSetting : Behaviour
 {
     public Text valueLanguage;
     public Image iconFlag;
-    public Text valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
+    public Text valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld, valueReminders;
     public Slider sliderSensitivity;
     public GameObject listLanguages;
     public GameObject curvedWorld;
     public Text textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSkyEffect, textSensitivity,
-        textCompetitor, textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
+        textCompetitor, textCurvedWorld, textReminders, textButtonPrivacyPolicy, textButtonQuitGame;
 
     protected override void OnEnable() => BackKey.Register(this);
     protected override void OnDisable() => BackKey.Unregister(this);
@@ -41,18 +41,21 @@ public class MessageSetting : Behaviour
         Label(textSensitivity, AllLanguages.menuSensitivity);
         Label(textCompetitor, AllLanguages.menuCompititor);
         Label(textCurvedWorld, AllLanguages.menuCurvedWorld);
+        Label(textReminders, AllLanguages.menuReminders);
         Label(textButtonPrivacyPolicy, AllLanguages.menuPrivacyPolicy);
         Label(textButtonQuitGame, AllLanguages.menuQuitGame);
 
-        foreach (var value in new[] { valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld })
+        foreach (var value in new[] { valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld, valueReminders })
             LangText.Font(value);
         if (valueLanguage != null) valueLanguage.text = AllLanguages.listLangShort[i];
         ShowVolumeBG();
         ShowVolumeAT();
         ShowReducedEffect();
+        Modules.UpdateSkyEffect();
         SetText(valueSkyEffect, OnOff(Modules.skyEffect));
         ShowCountryEnemy();
         ShowCurvedWorld();
+        ShowReminders();
         // Placing the slider is not a change by the player: nothing to store.
         sliderSensitivity?.SetValueWithoutNotify(Modules.valueSensitivity / 100f);
     }
@@ -88,7 +91,9 @@ public class MessageSetting : Behaviour
     public void ButtonReducedEffects()
     {
         Modules.reducedEffect = Modules.reducedEffect switch { 2 => 1, 1 => 0, _ => 2 };
+        Modules.UpdateSkyEffect();
         ShowReducedEffect();
+        SetText(valueSkyEffect, OnOff(Modules.skyEffect));
         Modules.SaveSettingValue();
         PlayButton();
     }
@@ -119,6 +124,16 @@ public class MessageSetting : Behaviour
         PlayButton();
     }
 
+    /// <summary>Off removes the pending reminder and its timer at once; on schedules the next one.</summary>
+    public void ButtonReminders()
+    {
+        Modules.reminders = Modules.reminders == 1 ? 0 : 1;
+        ShowReminders();
+        Modules.SaveSettingValue();
+        Progress.CallNotifications.ApplySetting();
+        PlayButton();
+    }
+
     public void ButtonCloseMessage()
     {
         PlayButton();
@@ -139,6 +154,7 @@ public class MessageSetting : Behaviour
     void ShowVolumeBG() => SetText(valueVolumeBG, OnOff(Modules.volumeBackground));
     void ShowVolumeAT() => SetText(valueVolumeAT, OnOff(Modules.volumeAction));
     void ShowCurvedWorld() => SetText(valueCurvedWorld, OnOff(Modules.curvedWorld));
+    void ShowReminders() => SetText(valueReminders, OnOff(Modules.reminders));
 
     void ShowReducedEffect() => SetText(valueReducedEffect, AllLanguages.Text(Modules.reducedEffect switch
     {

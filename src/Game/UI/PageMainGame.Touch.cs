@@ -1,3 +1,4 @@
+using Zorvane.Game.Progress;
 using Zorvane.Game.Runner;
 using Zorvane.Game.State;
 
@@ -135,6 +136,8 @@ public partial class PageMainGame
             InputReplay.current.Dispatch(Time.frameCount, this);
             return;
         }
+        // An advert card takes the pointer and the keys while it shows.
+        if (ADSController.CardShowing) return;
         if (Modules.statusGame == StatusGame.menu)
         {
             pressing = false;

@@ -63,6 +63,12 @@ public partial class PageMainGame : Behaviour
     /// <summary>Opening the main scene shows the menu on the stored stretch of track.</summary>
     protected override void Start()
     {
+        // The stocks the game starts with are shown as they are from the first frame; only what they gain later
+        // floats up as "+N".
+        oldValueSkis = Modules.totalSkis;
+        oldValueKeys = Modules.totalKey;
+        UpdateNewTotalSkis();
+        UpdateNewTotalKey();
         InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
         ResetGame();
     }

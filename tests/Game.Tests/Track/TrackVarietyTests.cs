@@ -22,6 +22,9 @@ public class TrackVarietyTests
             for (int i = 0; i < 60 * 120 && codes.Count < count && Modules.statusGame != StatusGame.over; i++)
             {
                 host.Step();
+                // Nobody jumps the gaps of a run with no moves; the track's order, not the hero, is what is watched.
+                var p = hero.transform.position;
+                if (p.Y < -0.3f) hero.transform.position = new Vector3(p.X, 0f, p.Z);
                 var shown = terrain.listShowTerrain;
                 if (shown.Count == 0 || shown[^1] == last) continue;
                 last = shown[^1];
@@ -33,6 +36,9 @@ public class TrackVarietyTests
 
     [Theory]
     [InlineData(11, 12)]
+    [InlineData(5, 6)]
+    [InlineData(7, 9)]
+    [InlineData(13, 14)]
     [InlineData(3, 40)]
     public void Different_seeds_place_different_segments_and_the_same_seed_the_same(int seedA, int seedB)
     {

@@ -30,16 +30,18 @@ public class SettingsTests : MainPageFixture
     }
 
     [Fact]
-    public void Level_of_effects_cycles_low_medium_high()
+    public void Level_of_effects_cycles_low_medium_high_and_the_sky_effects_row_follows_it()
     {
         page.ButtonSettingClick();
+        // A fresh install: high effects, the sky turns, and the row says so.
+        Assert.Equal("On", settings.valueSkyEffect.text);
         var shown = new List<string>();
         for (int i = 0; i < 3; i++)
         {
             settings.ButtonReducedEffects();
-            shown.Add(settings.valueReducedEffect.text + "=" + Modules.reducedEffect);
+            shown.Add(settings.valueReducedEffect.text + "=" + Modules.reducedEffect + " sky " + settings.valueSkyEffect.text);
         }
-        Assert.Equal(new[] { "Low=2", "Medium=1", "High=0" }, shown);
+        Assert.Equal(new[] { "Low=2 sky Off", "Medium=1 sky On", "High=0 sky On" }, shown);
     }
 
     [Fact]
