@@ -95,10 +95,10 @@ public class RaceTests : MainSceneFixture, IClassFixture<ScoreServerFixture>, ID
         host.StepSeconds(2f);
         Assert.Equal(StatusGame.stop, Modules.statusGame);
         Assert.True(Modules.resultOnlineBox.activeSelf);
-        // The milestone's 1000, and the few coins of the run if they were banked when the hero stopped.
-        Assert.InRange(Modules.totalCoin - coins, 1000, 1000 + Modules.coinPlayer + 50);
-
+        int runCoins = Modules.coinPlayer;
         Modules.resultOnlineBox.GetComponent<MessageResultOnline>().ButtonOkayClick();
+        // The milestone's 1000 and the run's coins, each once.
+        Assert.Equal(coins + 1000 + runCoins, Modules.totalCoin);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
         Pump(() => Modules.listResources.GetComponent<LoadListEnemy>().statusPost, "the post of the reset");
         page.ResetGame();
