@@ -21,6 +21,8 @@ public sealed class ObstacleBenchmark : IBenchmark
 {
     public string Name => "obstacles";
 
+    const int WarmUpFrames = 10_000;
+
     public void Run(TextWriter output)
     {
         var dir = Path.Combine(Path.GetTempPath(), "zorvane-bench-obstacles-" + Environment.ProcessId);
@@ -52,18 +54,23 @@ public sealed class ObstacleBenchmark : IBenchmark
         long eventBytes = 0, steadyBytes = 0;
         int eventFrames = 0, steadyFrames = 0;
         bool counting = false;
+        void Toward(int lane)
+        {
+            if (lane < hero.LaneNow) hero.MoveLeft(true);
+            else if (lane > hero.LaneNow) hero.MoveRight(true);
+        }
         void Play(int frames)
         {
-            for (int i = 0; i < frames && Modules.statusGame == StatusGame.play; i++, frame++)
+            for (int i = 0; i < frames && Modules.statusGame is StatusGame.play or StatusGame.bonusEffect or StatusGame.flyScene; i++, frame++)
             {
-                // A lane change every second and a jump between them, in a fixed pattern.
+                // Lanes in a fixed pattern (left, right, middle), a lane at a time, and a jump between: never past
+                // an edge lane, where only an edge contact (which the hero passes through here) would turn it back.
                 switch (frame % 120)
                 {
-                    case 0: hero.MoveLeft(true); break;
+                    case 0: Toward(-1); break;
                     case 30: hero.MoveUp(true); break;
-                    case 60: hero.MoveRight(true); break;
-                    case 90: hero.MoveRight(true); break;
-                    case 100: hero.MoveLeft(true); break;
+                    case 60: Toward(1); break;
+                    case 90: Toward(0); break;
                 }
                 long before = counting ? GC.GetAllocatedBytesForCurrentThread() : 0;
                 int mark = counting ? EventMark() : 0;
@@ -81,7 +88,15 @@ public sealed class ObstacleBenchmark : IBenchmark
         hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
         Play(60);
         PanelShowUseItem.RemoveProgress(TypeItems.sneaker);
+        var coldWatch = Stopwatch.StartNew();
+        int coldFrom = frame;
         Play(600);
+        output.WriteLine($"obstacles_cold_fps: {(frame - coldFrom) / coldWatch.Elapsed.TotalSeconds:0} fps (the first {frame - coldFrom} frames after the first power-up)");
+        // Warm: at least 10,000 frames in, as a player's run is after its first minutes; the magnet taken again
+        // so it lasts the measurement.
+        Play(WarmUpFrames - 660);
+        hero.RunFunctionItem(TypeItems.magnet, 0f, false);
+        Play(60);
         int obstacles = CountShown<BarrierController>(), pickups = CountShown<ItemInformation>();
         const int measured = 1200;
         GC.Collect();
@@ -98,7 +113,7 @@ public sealed class ObstacleBenchmark : IBenchmark
         output.WriteLine($"obstacles_shown: {obstacles}");
         output.WriteLine($"pickups_shown: {pickups}");
         output.WriteLine($"obstacles_run_frames: {ran} (status {Modules.statusGame}, coins {Modules.coinPlayer})");
-        output.WriteLine($"obstacles_headless_fps: {ran / seconds:0} fps");
+        output.WriteLine($"obstacles_headless_fps: {ran / seconds:0} fps (warm, after {start} frames of the run)");
         output.WriteLine($"obstacles_coins_collected: {Modules.coinPlayer - coinsBefore}");
         output.WriteLine($"obstacles_alloc_per_frame: {allocated / (double)Math.Max(1, ran):0} bytes");
         output.WriteLine($"obstacles_alloc_per_steady_frame: {steadyBytes / (double)Math.Max(1, steadyFrames):0.0} bytes ({steadyFrames} frames)");

@@ -4,6 +4,7 @@ using Zorvane.Engine.Hosting;
 using Zorvane.Game;
 using Zorvane.Game.Runner;
 using Zorvane.Game.State;
+using Zorvane.Game.UI;
 
 namespace Zorvane.Bench;
 
@@ -22,15 +23,39 @@ public sealed class RunBenchmark : IBenchmark
     // ends a run for good).
     const int Seed = 2, ColdFrames = 3000, WarmUpFrames = 10_000, MeasuredFrames = 10_000, MoveEvery = 40;
 
-    // A crash is part of the run: the fall, the save-me dialog and the revive with keys (see BenchRun).
-    static bool Running => Modules.statusGame is StatusGame.play or StatusGame.bonusEffect or StatusGame.over && overFrames < 600;
-    static int overFrames;
+    // A crash is part of the run: the fall, the save-me dialog and the revive with keys (see BenchRun). A run that
+    // ends for good all the same (the hero dropping out of the world) is followed by a new one from the menu; the
+    // frames in between are neither timed nor counted.
+    static int overFrames, restarts;
 
     static void Step(HeadlessHost host)
     {
         host.Step();
+        AfterStep(host);
+    }
+
+    static void AfterStep(HeadlessHost host)
+    {
         BenchRun.ReviveWhenAsked();
         overFrames = Modules.statusGame == StatusGame.over ? overFrames + 1 : 0;
+        if (overFrames < 600) return;
+        overFrames = 0;
+        restarts++;
+        PageMainGame.current.ResetGame();
+        if (!host.RunUntil(() => Modules.statusGame == StatusGame.menu, 2000)) throw new InvalidOperationException("no way back to the menu");
+        PageMainGame.current.ClickPlayGame(true);
+        if (!host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000)) throw new InvalidOperationException("the next run never started");
+    }
+
+    /// <summary>Steps one frame of the run and times it: -1 for a frame that ended in a restart.</summary>
+    static double TimedStep(HeadlessHost host)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        host.Step();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        int before = restarts;
+        AfterStep(host);
+        return restarts == before ? ms : -1;
     }
 
     public void Run(TextWriter output)
@@ -52,29 +77,29 @@ public sealed class RunBenchmark : IBenchmark
         BenchRun.BeginScript(Seed, MoveEvery, 120 + WarmUpFrames + MeasuredFrames + 600);
 
         if (!host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000)) throw new InvalidOperationException("the run never started");
-        var watch = Stopwatch.StartNew();
-        int cold = 0;
-        for (; cold < ColdFrames && Running; cold++) Step(host);
-        output.WriteLine($"run_cold_fps: {cold / watch.Elapsed.TotalSeconds:0} frames/s (the run's first {cold} frames)");
-        for (int i = cold; i < WarmUpFrames && Running; i++) Step(host);
+        double coldMs = 0;
+        for (int i = 0; i < ColdFrames; i++) coldMs += Math.Max(0, TimedStep(host));
+        output.WriteLine($"run_cold_fps: {ColdFrames / (coldMs / 1000):0} frames/s (the run's first {ColdFrames} frames)");
+        for (int i = ColdFrames; i < WarmUpFrames; i++) Step(host);
 
         // Each frame's allocation is kept, so a rare event (a crash the board takes) can be told from a steady cost.
         var perFrame = new long[MeasuredFrames];
         int frames = 0, boards = 0;
         var boardFrame = new bool[MeasuredFrames];
-        long before = GC.GetAllocatedBytesForCurrentThread(), last = before;
-        watch.Restart();
-        while (frames < MeasuredFrames && Running)
+        double warmMs = 0;
+        int restartsBefore = restarts;
+        while (frames < MeasuredFrames)
         {
             int skis = Modules.totalSkis;
-            Step(host);
-            long now = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double ms = TimedStep(host);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (ms < 0) continue;
+            warmMs += ms;
             if (Modules.totalSkis != skis) { boards++; boardFrame[frames] = true; }
-            perFrame[frames++] = now - last;
-            last = now;
+            perFrame[frames++] = bytes;
         }
-        watch.Stop();
-        long allocated = last - before;
+        long allocated = perFrame.Sum();
         InputReplay.current = null;
         int allocating = 0;
         long plain = 0;
@@ -85,7 +110,8 @@ public sealed class RunBenchmark : IBenchmark
         }
         Array.Sort(perFrame, 0, frames);
 
-        output.WriteLine($"run_warm_fps: {frames / watch.Elapsed.TotalSeconds:0} frames/s");
+        output.WriteLine($"run_warm_fps: {frames / (warmMs / 1000):0} frames/s");
+        output.WriteLine($"run_restarts: {restarts} (runs that ended for good and were begun again; {restarts - restartsBefore} while measuring)");
         output.WriteLine($"run_frames_measured: {frames} frames");
         output.WriteLine($"run_alloc_per_frame: {allocated / (double)Math.Max(frames, 1):0} bytes");
         // A board taken writes the stock left to the store: a power-up's cost, not the run's.

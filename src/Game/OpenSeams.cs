@@ -15,9 +15,3 @@ namespace Zorvane.Game.Online
     }
 }
 
-namespace Zorvane.Game.UI
-{
-    public partial class PageMainGame
-    {
-    }
-}

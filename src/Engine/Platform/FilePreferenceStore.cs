@@ -90,7 +90,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // It may be unreadable only for now (permissions, a disk error): it stays, and nothing replaces it.
-            StopSaving(e is UnauthorizedAccessException ? "cannot be read (permission denied)" : $"cannot be read ({e.GetType().Name})");
+            StopSaving(e is UnauthorizedAccessException ? "cannot be read (permission denied)" : "cannot be read (a read error)");
             return;
         }
 

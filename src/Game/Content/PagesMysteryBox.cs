@@ -186,7 +186,8 @@ public static class PagesMysteryBox
     static GameObject Prize(string name, MeshBuilder mb, int index, Vector2 range)
     {
         var go = Content.Build.Node(name, Templates);
-        Content.Build.Model("Mesh", go.transform, mb.ToMesh(name), Palette.White, Vector3.Zero, null, new Vector3(0, 180, 0));
+        // Turned a little, so the prize reads as a thing and not a flat picture.
+        Content.Build.Model("Mesh", go.transform, mb.ToMesh(name), Palette.White, Vector3.Zero, null, new Vector3(18, 150, -8));
         var info = go.AddComponent<ItemBonusInformation>();
         info.codeItem = index;
         info.indexInfo = index;

@@ -24,7 +24,7 @@ public static class PagesOther
         root = UiBuild.Fill(name, canvas);
         root.SetActive(false);
         var bg = root.AddComponent<Image>();
-        bg.color = background ?? new Color(0.09f, 0.14f, 0.3f, 0.96f);
+        bg.color = background ?? new Color(0.09f, 0.14f, 0.3f, 1f);
         var controller = UiBuild.Fill("MainCamera", root.transform);
         return controller.AddComponent<TPage>();
     }

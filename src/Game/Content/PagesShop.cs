@@ -50,7 +50,7 @@ public static class PagesShop
         shop.textBuyItemB = Caption(items.transform, PagesMain.Orange);
         shop.textSingleUse = UiBuild.Label("TextSingleUse", items.transform, UiBuild.Top, new Vector2(0, -64), new Vector2(440, 34), "", 22, Color.white);
         (int code, Sprite icon)[] stock = { (2, PagesIcons.Hoverboard), (3, PagesIcons.MysteryBox), (4, PagesIcons.HeadStart), (5, PagesIcons.ScoreBooster) };
-        float y = -140;
+        float y = -128;
         foreach (var (code, icon) in stock)
         {
             var row = StockRow(shop, items.transform, y, code, icon, out var name, out var note);
@@ -62,7 +62,7 @@ public static class PagesShop
                 case 5: (shop.textScoreBooster, shop.textScoreBoosterNote) = (name, note); break;
             }
             shop.listSingleItems.Add(row);
-            y -= 120;
+            y -= 112;
         }
 
         shop.textPlay = PagesOther.BottomButtons(page, shop.ButtonGoHomeClick, shop.ButtonPlayClick, shop.ButtonRankClick);
@@ -173,11 +173,15 @@ public static class PagesShop
 
     static GameObject StockRow(PageShopItems shop, Transform panel, float y, int code, Sprite icon, out Text name, out Text note)
     {
-        var row = UiBuild.Backdrop("Item" + code, panel, UiBuild.Top, new Vector2(0, y), new Vector2(RowWidth, 110), new Color(1, 1, 1, 0.12f));
+        var row = UiBuild.Backdrop("Item" + code, panel, UiBuild.Top, new Vector2(0, y), new Vector2(RowWidth, 104), new Color(1, 1, 1, 0.12f));
         UiBuild.Icon("Icon", row.transform, UiBuild.Left, new Vector2(40, 10), new Vector2(56, 56), icon);
         name = UiBuild.Label("TextName", row.transform, UiBuild.TopLeft, new Vector2(190, -20), new Vector2(200, 30), "", 21, Color.white, TextAnchor.MiddleLeft);
-        note = UiBuild.Label("TextNote", row.transform, UiBuild.TopLeft, new Vector2(200, -64), new Vector2(220, 56), "", 15, new Color(0.85f, 0.9f, 1f, 1f), TextAnchor.UpperLeft);
+        note = UiBuild.Label("TextNote", row.transform, UiBuild.TopLeft, new Vector2(200, -64), new Vector2(220, 60), "", 15, new Color(0.85f, 0.9f, 1f, 1f), TextAnchor.UpperLeft);
         note.horizontalOverflow = HorizontalWrapMode.Wrap;
+        note.verticalOverflow = VerticalWrapMode.Truncate;
+        note.resizeTextForBestFit = true;
+        note.resizeTextMinSize = 9;
+        note.resizeTextMaxSize = 15;
         var total = UiBuild.Label("TextTotal", row.transform, UiBuild.BottomLeft, new Vector2(40, 16), new Vector2(80, 24), "", 15, PagesMain.Yellow);
         total.resizeTextForBestFit = true;
         total.resizeTextMinSize = 9;

@@ -15,6 +15,10 @@ public static partial class Modules
         runItemMissions = 0;
     }
 
+    // The reward is drawn apart from the game's seeded numbers: a challenge is accepted when the server's answer
+    // arrives, a moment the network picks, and a draw then would shift every later number of a recorded run.
+    static readonly System.Random rewardDraws = new();
+
     /// <summary>Prepares the held challenge: its letters in order, its reward kind and a drawn amount.</summary>
     public static void ResetChallenge()
     {
@@ -28,7 +32,7 @@ public static partial class Modules
         var range = f[4].Split(',');
         int min = IntParseFast(range[0]);
         int max = range.Length > 1 ? IntParseFast(range[1]) : min;
-        totalBonusChallenge = Random.Range(min, max);
+        totalBonusChallenge = max > min ? rewardDraws.Next(min, max) : min;
     }
 }
 

@@ -1,3 +1,4 @@
+using Zorvane.Game.State;
 using Zorvane.Game.UI;
 
 namespace Zorvane.Game.Runner;
@@ -10,7 +11,7 @@ public sealed class InputReplay
 {
     public static InputReplay current;
 
-    public static readonly string[] Actions = { "tap", "left", "right", "up", "down", "double", "headstart", "booster" };
+    public static readonly string[] Actions = { "tap", "left", "right", "up", "down", "double", "headstart", "booster", "saveme" };
 
     public readonly int seed;
     readonly List<(int frame, string action)> lines;
@@ -68,6 +69,7 @@ public sealed class InputReplay
                 case "double": page.DoubleTap(); break;
                 case "headstart": page.PressButtonItemBuy("headStart"); break;
                 case "booster": page.PressButtonItemBuy("scoreBooster"); break;
+                case "saveme": Modules.mesSaveMeBox?.GetComponent<MessageSaveMe>()?.ButtonSaveMeClick(); break;
                 default: page.Swipe(action, true); break;
             }
         }

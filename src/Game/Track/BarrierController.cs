@@ -33,6 +33,7 @@ public class BarrierController : Behaviour
     {
         // Drawn before anything can leave early, so the player's state never changes how many draws a reset takes.
         int roll = TrackRandom.Current.Range(0, 100);
+        TrackRandom.Note(name, roll);
         if (!MayShow(transform.position.Z - 0.5f * lengthBarrier, Modules.gameGuide == "YES" && !showInGuide))
         {
             gameObject.SetActive(false);

@@ -30,6 +30,7 @@ public class ItemInformation : Behaviour
     {
         // Drawn before anything can leave early, so the player's state never changes how many draws a reset takes.
         int roll = TrackRandom.Current.Range(0, 100);
+        TrackRandom.Note(name, roll);
         if (!BarrierController.MayShow(transform.position.Z, Modules.gameGuide == "YES")
             || ((Modules.useRocket || Modules.useCable) && !heightItem)
             || (typeItem == TypeItems.missions && string.IsNullOrEmpty(Modules.dataMissionsUse))

@@ -41,6 +41,17 @@ public partial class TerrainController : Behaviour
     // The score text changes only when the rounded score does, and is then written into the label's own digits.
     int shownScore = -1;
 
+    // The run's track: one seed drawn from the content stream for each run (menu visits between two runs lay
+    // the same one again), and the number of the next slot to lay. Each slot's chances come from these two
+    // alone, so what the player does never moves a later slot's draws.
+    int trackSeed;
+    bool trackSeedDrawn, ranSinceReset;
+    int nextSlot;
+    readonly RandomStream slotStream = new(0);
+
+    /// <summary>The slot the next placement fills: the number of segments laid since the run's track was set up.</summary>
+    public int NextSlot => nextSlot;
+
     protected override void Awake() => current = this;
 
     protected override void OnDestroy()
@@ -96,6 +107,8 @@ public partial class TerrainController : Behaviour
 
         int index = runCodeTerrain;
         GameObject segment = uses[index];
+        int slot = nextSlot++;
+        slotStream.InitState(TrackRandom.SlotSeed(trackSeed, slot));
         if (runFront >= 1)
         {
             string wanted = WantedAlternative(Info(uses[index]));
@@ -120,7 +133,8 @@ public partial class TerrainController : Behaviour
         }
         segment.transform.position = position;
         segment.SetActive(true);
-        info.Restart(handleSafe);
+        TrackRandom.Log?.Placed(slot, info.codeTerrain);
+        info.Restart(handleSafe, slotStream.Range(int.MinValue, int.MaxValue), slot);
         listShowTerrain.Add(segment);
         runCodeTerrain += runFront < 1 ? -1 : 1;
     }
@@ -135,9 +149,10 @@ public partial class TerrainController : Behaviour
             listCodeTerrain = string.Join(";", saved, 1, saved.Length - 1);
             return info.listTerrainRan.Count > 0 && info.listTerrainRan.Contains(first) ? first : null;
         }
-        int r = Random.Content.Range(0, 100);
+        int r = slotStream.Range(0, 100);
+        int pick = slotStream.Range(0, Math.Max(1, info.listTerrainRan.Count));
         if (r < info.percentRan && info.listTerrainRan.Count > 0)
-            return info.listTerrainRan[Random.Content.Range(0, info.listTerrainRan.Count)];
+            return info.listTerrainRan[pick];
         return null;
     }
 
@@ -169,6 +184,7 @@ public partial class TerrainController : Behaviour
     {
         var status = Modules.statusGame;
         if (status != StatusGame.play && status != StatusGame.bonusEffect) return;
+        ranSinceReset = true;
         if (Modules.panelBGEffectBonus != null && Modules.panelBGEffectBonus.activeSelf && !Modules.runAffterDownBonus) return;
         if (listShowTerrain.Count == 0) return;
 
@@ -278,6 +294,11 @@ public partial class TerrainController : Behaviour
         listCodeTerrain = Modules.listCodeTerrain;
         runFront = 1;
         ClearShown();
+        if (!trackSeedDrawn || ranSinceReset) trackSeed = Random.Content.Range(int.MinValue, int.MaxValue);
+        trackSeedDrawn = true;
+        ranSinceReset = false;
+        nextSlot = 0;
+        TrackRandom.Log?.Clear();
         shownScore = -1;
         if (Pool == null || Pool.listUseTerrain.Count == 0) return;
         for (int i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i != 0);
@@ -291,6 +312,8 @@ public partial class TerrainController : Behaviour
         maxShowTerrainFront = originMaxShowFront;
         maxShowTerrainBack = originMaxShowBack;
         runFront = 1;
+        // The places ahead are laid again with the new scene's segments, on the same slots' chances.
+        nextSlot = Math.Max(0, nextSlot - listShowTerrain.Count);
         ClearShown();
         int before = indexScenesNow;
         if (oldIndexScenesNow != -1)
@@ -304,7 +327,8 @@ public partial class TerrainController : Behaviour
             if (indexScene < 0 && listIndexScenesNormal.Count > 0)
             {
                 // With a single normal scene there is no other to draw; keep it rather than loop forever.
-                do indexScenesNow = listIndexScenesNormal[Random.Content.Range(0, listIndexScenesNormal.Count)];
+                slotStream.InitState(TrackRandom.SlotSeed(trackSeed, nextSlot, salt: 1));
+                do indexScenesNow = listIndexScenesNormal[slotStream.Range(0, listIndexScenesNormal.Count)];
                 while (indexScenesNow == before && listIndexScenesNormal.Count > 1);
             }
         }

@@ -18,8 +18,9 @@ public class TerrainInformation : Behaviour
     public GameObject coinInsteads;
     public List<GameObject> listObjectChilds = new();
     public List<GameObject> listDisplays = new();
-    // The segment's own chances, drawn afresh each time it is placed (see TrackRandom).
+    // The segment's own chances: the stream of the slot it was last laid in (see TrackRandom).
     readonly RandomStream placement = new(0);
+    int placedSlot = -1;
     public List<GameObject> listInsteads = new();
     public List<Vector3> listOriginPointDisplays = new();
     public List<Vector3> listOriginPointInsteads = new();
@@ -60,10 +61,14 @@ public class TerrainInformation : Behaviour
         foreach (var c in parent.transform.Children) AddChildren(c.gameObject, into);
     }
 
-    /// <summary>Resets the segment's contents now, or over the next frames when <paramref name="handleSafe"/>.</summary>
-    public void Restart(bool handleSafe)
+    /// <summary>
+    /// Resets the segment's contents now, or over the next frames when <paramref name="handleSafe"/>, with the
+    /// chances of the slot it is laid in.
+    /// </summary>
+    public void Restart(bool handleSafe, int placementSeed = 0, int slot = -1)
     {
-        placement.InitState(Random.Content.Range(int.MinValue, int.MaxValue));
+        placement.InitState(placementSeed);
+        placedSlot = slot;
         if (objectTwoSide != null) objectTwoSide.SetActive(State.Modules.reducedEffect != 2);
         if (!handleSafe)
         {
@@ -89,7 +94,7 @@ public class TerrainInformation : Behaviour
         var obj = listDisplays[i];
         obj.transform.localPosition = listOriginPointDisplays[i];
         obj.SetActive(true);
-        using var _ = TrackRandom.Use(placement);
+        using var _ = TrackRandom.Use(placement, placedSlot);
         var barrier = obj.GetComponent<BarrierController>();
         if (barrier != null) barrier.CallStart();
         else obj.GetComponent<ItemInformation>()?.CallStart();

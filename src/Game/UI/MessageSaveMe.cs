@@ -61,6 +61,7 @@ public class MessageSaveMe : Behaviour
     public void ButtonSaveMeClick()
     {
         if (tunTime >= totalTime) return;
+        Runner.InputRecorder.Record("saveme");
         Modules.PlayAudioClipFree(Modules.audioButton);
         if (!Modules.HandleReborn())
         {

@@ -335,8 +335,10 @@ public partial class PageConstructHero : Behaviour
             Modules.statusGame = StatusGame.over;
             return;
         }
-        if (textValueHero == null) return;
-        int price = Modules.IntParseFast(textValueHero.text);
+        var template = ListCharacterUse.Hero(codeHeroChoose);
+        if (template == null) return;
+        // The price from the catalogue, the number the label was written from, not the label's text.
+        int price = Mathf.RoundToInt(template.GetComponent<HeroController>().costHero);
         if (Modules.totalCoin < price)
         {
             ShowMessageErrorHero(AllLanguages.Text(AllLanguages.heroNotEnough));
@@ -364,8 +366,9 @@ public partial class PageConstructHero : Behaviour
             Modules.statusGame = StatusGame.over;
             return;
         }
-        if (textValueSkis == null) return;
-        int price = Modules.IntParseFast(textValueSkis.text);
+        var board = ListCharacterUse.Skis(codeSkisChoose);
+        if (board == null) return;
+        int price = Mathf.RoundToInt(board.GetComponent<SkisController>().costSkis);
         if (Modules.totalCoin < price)
         {
             ShowMessageErrorSkis(AllLanguages.Text(AllLanguages.heroNotEnough));

@@ -6,15 +6,15 @@ namespace Zorvane.Game.UI;
 public partial class PageMainGame
 {
     /// <summary>True only while none of the main scene's dialogs is shown.</summary>
-    public bool CheckNoMessageShow()
-    {
-        if (Progress.ADSController.CardShowing) return false;
-        foreach (var box in new[] { mesSetting, mesPauseGame, mesSaveMeBox, mesNotEnoughKey, getSkisBox, getKeysBox,
-                     missionsBox, challengeBox, listLanguageBox, mesCountTime, rateBox, shareFBBox, inviteFBBox,
-                     networkBox, roomBox, findOpponentsBox, bonusFirstBox, resultOnlineBox })
-            if (DialogBox.IsShown(box)) return false;
-        return true;
-    }
+    // Asked every frame: one check after another, with no list of the boxes made each time.
+    public bool CheckNoMessageShow() =>
+        !(Progress.ADSController.CardShowing
+          || Shown(mesSetting) || Shown(mesPauseGame) || Shown(mesSaveMeBox) || Shown(mesNotEnoughKey) || Shown(getSkisBox)
+          || Shown(getKeysBox) || Shown(missionsBox) || Shown(challengeBox) || Shown(listLanguageBox) || Shown(mesCountTime)
+          || Shown(rateBox) || Shown(shareFBBox) || Shown(inviteFBBox) || Shown(networkBox) || Shown(roomBox)
+          || Shown(findOpponentsBox) || Shown(bonusFirstBox) || Shown(resultOnlineBox));
+
+    static bool Shown(GameObject box) => DialogBox.IsShown(box);
 
     /// <summary>
     /// A run left behind by a switch to another window pauses itself, as the pause button would, so the

@@ -62,6 +62,21 @@ public class ShopTests : MainSceneFixture
         Assert.Equal("500", Price(1));                  // the other rows keep their own levels
     }
 
+    [Fact]
+    public void What_a_level_costs_comes_from_its_number_not_from_the_label_text()
+    {
+        Modules.totalCoin = 499;
+        OpenShop();
+        Row(0).GetComponent<UpgradesController>().textCost.text = "4";   // a label that says something else
+        Buy(0).ButtonClick();
+        Assert.Equal(499, Modules.totalCoin);
+        Assert.Equal(0, Modules.levelUpgradeRocket);
+        Modules.totalCoin = 500;
+        Buy(0).ButtonClick();
+        Assert.Equal(0, Modules.totalCoin);
+        Assert.Equal("1000", Price(0));
+    }
+
     [Theory]
     [InlineData(0, 500)] [InlineData(3, 4000)] [InlineData(8, 128000)] [InlineData(9, 256000)] [InlineData(10, 256000)]
     public void Prices_double_each_level_up_to_the_cap(int level, int price)
