@@ -75,6 +75,7 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
+        UpdateMirror();
         UpdatePadRoles();
         // A frozen game (pause, resume countdown) takes no touches.
         if (Time.timeScale == 0f)
