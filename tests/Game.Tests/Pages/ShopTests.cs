@@ -1,34 +1,19 @@
 using Zorvane.Game.Lang;
 using Zorvane.Game.State;
-using Zorvane.Game.Tests.PowerUps;
 using Zorvane.Game.UI;
 
 namespace Zorvane.Game.Tests.Pages;
 
-public class ShopTests : MainSceneFixture
+public class ShopTests : PageFixture
 {
-    // One physics step a frame, so step counts are exact.
-    public ShopTests() => host.FrameTime = Time.fixedDeltaTime;
-
     PageShopItems OpenShop()
     {
         page.ButtonShopClick();
         host.Step(2);
-        return Modules.containShopItem.transform.Find("MainCamera").GetComponent<PageShopItems>();
+        return PageOn<PageShopItems>(Modules.containShopItem);
     }
 
-    Transform Row(int code) => FindDeep(Modules.containShopItem.transform, "Upgrade" + code);
-
-    static Transform FindDeep(Transform t, string name)
-    {
-        foreach (var c in t.Children)
-        {
-            if (c.name == name) return c;
-            var f = FindDeep(c, name);
-            if (f != null) return f;
-        }
-        return null;
-    }
+    Transform Row(int code) => Modules.GetChildGameObject(Modules.containShopItem, "Upgrade" + code).transform;
 
     ButtonUpgradesItem Buy(int code) => Row(code).Find("AllElements").Find("Buy").GetComponent<ButtonUpgradesItem>();
     string Price(int code) => Row(code).GetComponent<UpgradesController>().textCost.text;
