@@ -39,6 +39,8 @@ public partial class MainPageWindowTests
     [InlineData("ar", 6)]
     public void Free_keys_pay_for_a_watched_card_and_nothing_for_a_skipped_one_and_a_run_ends_on_a_tip_card(string name, int language)
     {
+        // Arabic mirrors the screens: what is on the left in English is on the right.
+        int X(int x) => language == 6 ? 480 - x : x;
         NeedX();
         // Arabic pages are drawn mirrored: a control laid out at x stands at the window's width less x.
         bool mirrored = language == 6;
@@ -47,6 +49,9 @@ public partial class MainPageWindowTests
         PrepareFreeOffers(dir, language);
         using var w = new Window(dir, "free-rewards-" + name, AdvertsOn);
         Assert.True(Logged(w, "status=menu", TimeSpan.FromSeconds(30)), w.game.Output);
+        // A click in the menu's first moments may fall through to the tap to play: wait for the menu to settle.
+        w.WaitFor("0-menu", IsMenu, TimeSpan.FromSeconds(30));
+        Thread.Sleep(1000);
         Assert.Equal("0", Stored(dir, "SaveKey"));
         string skis = Stored(dir, "SaveSkis");
 
