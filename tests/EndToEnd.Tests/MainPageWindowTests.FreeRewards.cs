@@ -42,9 +42,6 @@ public partial class MainPageWindowTests
         // Arabic mirrors the screens: what is on the left in English is on the right.
         int X(int x) => language == 6 ? 480 - x : x;
         NeedX();
-        // Arabic pages are drawn mirrored: a control laid out at x stands at the window's width less x.
-        bool mirrored = language == 6;
-        int X(int x) => mirrored ? 480 - x : x;
         var dir = NewDataDir();
         PrepareFreeOffers(dir, language);
         using var w = new Window(dir, "free-rewards-" + name, AdvertsOn);
