@@ -36,14 +36,14 @@ public static class CharacterBuilder
         Mesh(code, "SpineMesh", spine, mb =>
         {
             // The jacket, open at the front over a lighter shirt.
-            mb.CapsuleAt(new Vector3(0, 0.15f, 0), 0.185f, 0.4f, c.jacket, 10);
-            mb.BoxAt(new Vector3(0, 0.16f, 0.165f), new Vector3(0.11f, 0.3f, 0.03f), c.top);
+            Ellipsoid(mb, new Vector3(0, 0.15f, 0), new Vector3(0.2f, 0.22f, 0.13f), c.jacket);
+            mb.BoxAt(new Vector3(0, 0.16f, 0.118f), new Vector3(0.11f, 0.3f, 0.03f), c.top);
         });
         var chest = Bone("Chest", spine, new Vector3(0, 0.28f, 0));
         Mesh(code, "ChestMesh", chest, mb =>
         {
-            Ellipsoid(mb, new Vector3(0, 0.1f, 0), new Vector3(0.235f, 0.15f, 0.14f), c.jacket);
-            mb.BoxAt(new Vector3(0, 0.08f, 0.135f), new Vector3(0.11f, 0.24f, 0.03f), c.top);
+            Ellipsoid(mb, new Vector3(0, 0.1f, 0), new Vector3(0.235f, 0.16f, 0.135f), c.jacket);
+            mb.BoxAt(new Vector3(0, 0.08f, 0.128f), new Vector3(0.11f, 0.24f, 0.03f), c.top);
             // A print on the shirt, a badge on the jacket, and a collar.
             mb.BoxAt(new Vector3(0, 0.06f, 0.152f), new Vector3(0.08f, 0.05f, 0.012f), c.accent);
             mb.SphereAt(new Vector3(0.13f, 0.14f, 0.135f), 0.025f, c.accent, 4, 8);
