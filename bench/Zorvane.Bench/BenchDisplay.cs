@@ -20,7 +20,7 @@ static class BenchDisplay
 
     public static (Process, string) StartXvfb()
     {
-        for (int n = 90; n < 100; n++)
+        for (int n = 140; n < 240; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock")) continue;
             try

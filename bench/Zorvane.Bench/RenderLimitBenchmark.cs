@@ -11,9 +11,9 @@ namespace Zorvane.Bench;
 /// window benchmark does); after each of its frames (not timed, and recorded from the game's own renderer) the
 /// same state is drawn and shown twice, in turn: by the game's renderer (world, its target, UI) and by the bare
 /// loop (the recorded meshes, instances and draw calls through plain Raylib calls and a minimal shader, at the
-/// window's size, then the same UI painter). Prints both frame times, median and worst, and their ratios; at
-/// 1080 × 1920 also the game's renderer with the world drawn at full size, to tell whether its smaller target
-/// pays. Each size runs in a child process of its own; Xvfb is started when DISPLAY is unset.
+/// window's size, then the same UI painter). Prints both frame times, median and worst, and their ratios, and
+/// the game's renderer with the other choice of world target (full size where the default draws it smaller, half
+/// size where it does not), to tell whether a smaller target pays. Each size runs in a child process of its own; Xvfb is started when DISPLAY is unset.
 /// </summary>
 public sealed class RenderLimitBenchmark : IBenchmark
 {
@@ -62,11 +62,13 @@ public sealed class RenderLimitBenchmark : IBenchmark
             WindowBenchmark.Boot(dir, () => host.Step(), SettleFrames + 2 * MeasuredFrames + 600);
             var record = new WorldFrameRecord();
             host.World.Recording = record;
+            // The other choice of world target: full size where the default scales the world down, else half size.
             int budget = host.Options.WorldPixelBudget;
             bool scaled = RaylibHost.WorldSize(width, height, budget) != (width, height);
+            int otherBudget = scaled ? 0 : width * height / 4;
             var game = new double[MeasuredFrames];
             var lim = new double[MeasuredFrames];
-            var full = new double[scaled ? MeasuredFrames : 0];
+            var other = new double[MeasuredFrames];
             int draws = 0, instances = 0;
 
             // Both kinds warm up on the first frames before anything is counted.
@@ -80,17 +82,14 @@ public sealed class RenderLimitBenchmark : IBenchmark
                 double g, b, f = 0;
                 if ((i & 1) == 0) { g = TimeGame(host); b = TimeBare(host, bare, record, width, height); }
                 else { b = TimeBare(host, bare, record, width, height); g = TimeGame(host); }
-                if (scaled)
-                {
-                    host.Options.WorldPixelBudget = 0;
-                    f = TimeGame(host);
-                    host.Options.WorldPixelBudget = budget;
-                }
+                host.Options.WorldPixelBudget = otherBudget;
+                f = TimeGame(host);
+                host.Options.WorldPixelBudget = budget;
                 host.World.Recording = record;
                 if (i < 0) continue;
                 game[i] = g;
                 lim[i] = b;
-                if (scaled) full[i] = f;
+                other[i] = f;
             }
 
             string size = $"{width}x{height}";
@@ -102,11 +101,10 @@ public sealed class RenderLimitBenchmark : IBenchmark
             output.WriteLine($"render_ratio_{size}: {(gm / bm).ToString("0.00", inv)}");
             output.WriteLine($"render_worst_ratio_{size}: {(gw / bw).ToString("0.00", inv)}");
             output.WriteLine($"render_frames_over_60fps_{size}: {game.Count(t => t > 1000.0 / 60.0)} of {MeasuredFrames} game frames took longer than 16.7 ms");
-            if (scaled)
-            {
-                var (ww, wh) = RaylibHost.WorldSize(width, height, budget);
-                output.WriteLine($"render_game_full_size_world_ms_{size}: median {Median(full).ToString("0.00", inv)} ms, worst {full.Max().ToString("0.00", inv)} ms (the world at {size} instead of {ww}x{wh})");
-            }
+            var (dw, dh) = RaylibHost.WorldSize(width, height, budget);
+            var (ow, oh) = RaylibHost.WorldSize(width, height, otherBudget);
+            output.WriteLine($"render_game_world_{dw}x{dh}_ms_{size}: median {gm.ToString("0.00", inv)} ms (the default world target)");
+            output.WriteLine($"render_game_world_{ow}x{oh}_ms_{size}: median {Median(other).ToString("0.00", inv)} ms, worst {other.Max().ToString("0.00", inv)} ms (the other choice)");
             output.WriteLine($"render_peak_memory_{size}: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         }
         finally

@@ -333,7 +333,7 @@ public sealed class RaylibHost : IDisposable
     string AutoScreenshotPath()
     {
         var dir = Options.ScreenshotDirectory ?? Directory.GetCurrentDirectory();
-        var stem = "zorvane-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        var stem = "zorvane-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var path = Path.Combine(dir, stem + ".png");
         for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"{stem}-{i}.png");
         return path;

@@ -25,8 +25,9 @@ public sealed class RaylibHostOptions
     public int? FrameRateCap;
     /// <summary>
     /// Most pixels the 3D world is drawn with: a larger window draws the world smaller and scales it up, while the
-    /// UI keeps the window's full resolution. Under software OpenGL the frame rate hangs on the pixels filled;
-    /// the default keeps 480 × 800 sharp and draws 1080 × 1920 at half size. 0 or less draws at full size.
+    /// UI keeps the window's full resolution. Measured under software OpenGL (the render_limit benchmark), a half-size
+    /// world at 1080 × 1920 saved nothing (19.5 ms a frame either way; 16.3 against 15.7 ms on another run), so
+    /// windows up to that size draw the world at full size; larger ones keep the cap. 0 or less draws at full size.
     /// </summary>
-    public int WorldPixelBudget = 540 * 960;
+    public int WorldPixelBudget = 1080 * 1920;
 }

@@ -61,9 +61,8 @@ if (options.Replay != null)
         return 2;
     }
     options.Seed = replay.seed;
-    replay.Begin();
+    options.SkipGuide |= replay.skipGuide;
 }
-if (options.Record != null) Zorvane.Game.Runner.InputRecorder.Start(options.Seed);
 GameConfig.skipGuide = options.SkipGuide;
 
 // A terminal's Ctrl+C or the session's SIGTERM ends the game as the window's close button does: at the end of
@@ -73,7 +72,7 @@ using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
 
 try
 {
-    int code = options.Headless ? RunHeadless(options, dataDir, server) : RunWindow(options, dataDir, server);
+    int code = options.Headless ? RunHeadless(options, dataDir, server, replay) : RunWindow(options, dataDir, server, replay);
     if (options.Record != null) Zorvane.Game.Runner.InputRecorder.current?.Save(options.Record);
     return code;
 }
@@ -91,7 +90,25 @@ static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext conte
     Zorvane.Engine.Platform.Application.Quit();
 }
 
-static int RunWindow(CommandLine options, string dataDir, Task server)
+// Every live session is recorded, so each finished run can be watched again; a replay plays on the store its
+// file began with, in memory, and leaves the player's own store alone.
+static void StartRecordingOrReplay(CommandLine options, Zorvane.Game.Runner.InputReplay replay)
+{
+    if (replay != null)
+    {
+        if (replay.prefs != null)
+        {
+            GameStartup.Shutdown();
+            Zorvane.Engine.Platform.Application.Prefs = replay.Store();
+            SaveLoadData.trustPlain = true;
+        }
+        replay.Begin();
+        return;
+    }
+    Zorvane.Game.Runner.InputRecorder.Start(options.Seed, strict: options.Record != null);
+}
+
+static int RunWindow(CommandLine options, string dataDir, Task server, Zorvane.Game.Runner.InputReplay replay)
 {
     // Finding and rasterising the fonts needs no window: do it while the window opens.
     var fonts = Task.Run(() => FontSet.Prepare(GameFonts.EmPixels, GameFonts.Requests()));
@@ -118,6 +135,7 @@ static int RunWindow(CommandLine options, string dataDir, Task server)
     }
     using (var prepared = fonts.Result) host.Fonts = prepared.Upload();
     GameStartup.InstallDesktopPlatform(dataDir, server);
+    StartRecordingOrReplay(options, replay);
     Reminders.Install(dataDir);
     host.RestoreWindow(keepSize: options.SizeGiven);
     LogBootTime();
@@ -127,11 +145,12 @@ static int RunWindow(CommandLine options, string dataDir, Task server)
     return 0;
 }
 
-static int RunHeadless(CommandLine options, string dataDir, Task server)
+static int RunHeadless(CommandLine options, string dataDir, Task server, Zorvane.Game.Runner.InputReplay replay)
 {
     var host = new HeadlessHost(options.Seed);
     Debug.quiet = true;
     GameStartup.InstallDesktopPlatform(dataDir, server);
+    StartRecordingOrReplay(options, replay);
     Reminders.Install(dataDir);
     var watch = Stopwatch.StartNew();
     GameStartup.Boot();

@@ -72,4 +72,38 @@ public partial class MainPageWindowTests
         Assert.Equal("004", Stored(dir, "SaveSkisHero"));
         Assert.Contains("004", Stored(dir, "SaveSkisUnlock"));
     }
+
+    const int TopWorldX = 296, TabsY = 366;
+
+    /// <summary>A filled first row of a board: its yellow score at the right of the row under the board's title.</summary>
+    static bool HasFirstRow(Png p) => CountIn(p, 330, 436, 462, 474, 0xFF, 0xD2, 0x3F, 40) > 20;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_results_boards_fill_from_the_score_server_and_without_one_the_page_still_works(bool serverUp)
+    {
+        NeedX();
+        var dir = NewDataDir();
+        PrepareStore(dir, keys: 0);
+        // Nothing listens on the discard port: every exchange is refused.
+        var args = serverUp ? new[] { "--seed", "3" } : new[] { "--seed", "3", "--score-server", "http://127.0.0.1:9" };
+        using var w = new Window(dir, serverUp ? "boards-server-up" : "boards-server-down", args);
+        w.WaitFor("01-menu", IsMenu, TimeSpan.FromSeconds(60));
+        w.Click(TopRunX, PagesY);
+        w.WaitFor("02-results", p => IsPageWithHome(p) && !IsMenu(p), TimeSpan.FromSeconds(5));
+        w.Click(TopWorldX, TabsY);
+        if (serverUp)
+        {
+            // The post is answered "Done", then the lists come: this player heads the world board.
+            w.WaitFor("03-world-board", HasFirstRow, TimeSpan.FromSeconds(30));
+        }
+        else
+        {
+            Thread.Sleep(4000);
+            Assert.False(HasFirstRow(w.Shot("03-world-board-empty")));
+        }
+        w.Click(CenterX, PageHomeY);
+        w.WaitFor("04-menu", IsMenu, TimeSpan.FromSeconds(10));
+    }
 }

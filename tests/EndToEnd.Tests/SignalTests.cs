@@ -32,6 +32,8 @@ public partial class MainPageWindowTests
         Assert.Equal(0, w.game.ExitCode);
         var summary = SummaryLine(w.game.Output);
         Assert.NotNull(summary);
+        // The store was written on the way out: the window's place, kept at the end, is in it.
+        Assert.Matches(@"^\d+;\d+;480;800;0;0$", Stored(dir, "SaveWindow"));
         // The sound library's own complaints about a missing device stay out of the log.
         Assert.DoesNotContain("ALSA lib", w.game.Output);
 

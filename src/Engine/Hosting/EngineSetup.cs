@@ -27,6 +27,9 @@ public static class EngineSetup
     public static void ResetEngine(int seed)
     {
         EngineRuntime.Reset();
+        GameLoop.Clock = null;
+        GameLoop.FrameEnded = null;
+        UI.Button.Pressed = null;
         Input.Input.Reset();
         AudioSystem.Reset();
         Shader.Reset();

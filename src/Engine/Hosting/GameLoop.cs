@@ -17,8 +17,18 @@ public sealed class GameLoop
     /// <summary>Physics steps run in the last frame.</summary>
     public int LastFixedSteps { get; private set; }
 
+    /// <summary>
+    /// Sees (and may replace) each frame's time step before the frame runs: a recording keeps it, a replay gives
+    /// back the recorded one, so a run played at any frame rate repeats exactly.
+    /// </summary>
+    public static Func<float, float> Clock;
+
+    /// <summary>Called when a frame has run completely (what a frame ends with is what a recording notes).</summary>
+    public static Action FrameEnded;
+
     public void Frame(float realDt)
     {
+        if (Clock != null) realDt = Clock(realDt);
         if (realDt < 0f) realDt = 0f;
         Time.frameCount++;
         Time.unscaledDeltaTime = realDt;
@@ -64,5 +74,6 @@ public sealed class GameLoop
         EngineRuntime.RunFrameSystems(scaled, realDt);
         EngineRuntime.ProcessDestroys();
         EngineRuntime.Scenes.ProcessPendingLoad();
+        FrameEnded?.Invoke();
     }
 }

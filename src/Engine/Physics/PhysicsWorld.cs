@@ -163,7 +163,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
     // ---------------------------------------------------------------- broad phase
 
     /// <summary>Recompute every shape on each sync, as a check that skipping the unchanged ones changes nothing.</summary>
-    internal bool syncEverything;
+    public bool syncEverything;
     float syncedTeleportDistance = float.NaN;
 
     /// <summary>

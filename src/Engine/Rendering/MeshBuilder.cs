@@ -56,6 +56,9 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, BoxFaces faces) => Box(center, size, color, Quaternion.Identity, faces);
 
+    /// <summary>A turned box with only some of its faces (named in the box's own frame).</summary>
+    public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, BoxFaces faces, Quaternion rotation) => Box(center, size, color, rotation, faces);
+
     public MeshBuilder BoxAt(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
         => Box(center, size, color, rotation ?? Quaternion.Identity, BoxFaces.All);
 

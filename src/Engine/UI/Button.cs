@@ -12,6 +12,9 @@ public class Button : Selectable, IPointerClickHandler, IPointerDownHandler
     /// <summary>Plays the game's button sound; set once by the game.</summary>
     public static Action clickSound;
 
+    /// <summary>Told of every press that goes through (a recording keeps them).</summary>
+    public static Action<Button> Pressed;
+
     public UIEvent onClick = new();
     /// <summary>Off for buttons whose handler plays its own sound, or none.</summary>
     public bool playClickSound = true;
@@ -26,6 +29,7 @@ public class Button : Selectable, IPointerClickHandler, IPointerDownHandler
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
         if (playClickSound) clickSound?.Invoke();
+        Pressed?.Invoke(this);
         onClick.Invoke();
     }
 }

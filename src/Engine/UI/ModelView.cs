@@ -18,7 +18,7 @@ public sealed class ModelView : Behaviour
 
     [NonSerializedState] internal readonly List<MeshRenderer> renderers = new();
 
-    /// <summary>The models' renderers drawn with the last UI draw list (for tests and tools).</summary>
+    /// <summary>The models' renderers the view claimed for the last UI draw list, drawn when the view was in sight (for tests and tools).</summary>
     public IReadOnlyList<MeshRenderer> drawnRenderers => renderers;
 
     /// <summary>Gathers the enabled renderers under the view and claims them for the UI this frame.</summary>

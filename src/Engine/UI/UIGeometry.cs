@@ -17,22 +17,6 @@ public static class UIGeometry
         return new Matrix3x2(r.M11 * s.X, r.M12 * s.X, r.M21 * s.Y, r.M22 * s.Y, p.X, p.Y);
     }
 
-    /// <summary>
-    /// Local rectangle to canvas, as the canvases' walk composes it: each transform's own matrix up to the root
-    /// canvas, which stands with its pivot at its size times the pivot.
-    /// </summary>
-    public static Matrix3x2 CanvasMatrix(Transform t)
-    {
-        var m = Matrix3x2.Identity;
-        for (var x = t; x != null; x = x.parent)
-        {
-            if (x is RectTransform rt && x.GetComponent<Canvas>() is { isRootCanvas: true })
-                return m * Matrix3x2.CreateTranslation(rt.rect.size * rt.pivot);
-            m *= LocalMatrix(x);
-        }
-        return m;
-    }
-
     /// <summary>The axis-aligned box around a local rectangle after the matrix.</summary>
     public static Rect Bounds(Rect r, Matrix3x2 m)
     {

@@ -65,6 +65,8 @@ public static class UINavigation
         if (focused == null) return;
 
         var move = ReadMove();
+        // Mirrored, the screen's left is the layout's right.
+        if (UISystem.mirrored) move = move switch { Move.Left => Move.Right, Move.Right => Move.Left, _ => move };
         bool press = Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetPadButtonDown(PadButton.South);
         if (move != Move.None || press) showing = true;
         if (move != Move.None)
@@ -145,17 +147,26 @@ public static class UINavigation
         return rt == null ? default : Bounds(rt);
     }
 
-    static Rect Bounds(RectTransform rt) => UIGeometry.Bounds(rt.rect, UIGeometry.CanvasMatrix(rt));
+    static Rect Bounds(RectTransform rt) => rt.canvasRect;
 
-    static Selectable TopLeft()
+    static Selectable TopLeft() => FirstOf(candidates, null);
+
+    /// <summary>
+    /// The first control under the root where reading starts: the highest row, and in it the leftmost (the
+    /// rightmost when mirrored); those the filter turns down are passed over.
+    /// </summary>
+    public static Selectable FirstOf(Transform root, Func<Selectable, bool> where) => FirstOf(Candidates(root), where);
+
+    static Selectable FirstOf(IReadOnlyList<Selectable> list, Func<Selectable, bool> where)
     {
         Selectable best = null;
         Vector2 bestAt = default;
-        foreach (var s in candidates)
+        foreach (var s in list)
         {
+            if (where != null && !where(s)) continue;
             var c = Box(s);
-            var at = new Vector2(c.xMin, c.yMax);
-            // Canvas y grows upward: the highest row first, then the leftmost in it.
+            // Canvas y grows upward; x counts from the side reading starts on.
+            var at = new Vector2(UISystem.mirrored ? -c.xMax : c.xMin, c.yMax);
             if (best == null || at.Y > bestAt.Y + 1f || (MathF.Abs(at.Y - bestAt.Y) <= 1f && at.X < bestAt.X)) { best = s; bestAt = at; }
         }
         return best;

@@ -34,6 +34,13 @@ public static class UISystem
     /// </summary>
     public static bool painterAttached;
 
+    /// <summary>
+    /// Right to left: every canvas is drawn and hit mirrored across its width, so rows run from the right, left
+    /// alignment becomes right alignment, buttons trade sides and bars fill from the right; what stands inside a
+    /// box (a text's own run, an icon's picture) is not mirrored. Layout itself stays left to right.
+    /// </summary>
+    public static bool mirrored;
+
     public static IReadOnlyList<Canvas> activeCanvases => canvases;
 
     /// <summary>An empty UI; the engine setup calls it on every reset and runs the layout pass last in the frame.</summary>
@@ -48,6 +55,7 @@ public static class UISystem
         EventSystem.ResetStatics();
         BackKey.Reset();
         UINavigation.Reset();
+        mirrored = false;
         return new FrameSystem();
     }
 
@@ -94,7 +102,30 @@ public static class UISystem
             var rt = roots[i].rectTransform;
             if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
         }
-        if (draw) UINavigation.Emit(drawList);
+        if (draw)
+        {
+            UINavigation.Emit(drawList);
+            if (mirrored) Mirror(drawList);
+        }
+    }
+
+    static void Mirror(UIDrawList list)
+    {
+        float w = list.canvasSize.X;
+        for (int i = 0; i < list.count; i++)
+        {
+            ref var c = ref list.commands[i];
+            c.center.X = w - c.center.X;
+            if (c.clipped) c.clipRect.x = w - (c.clipRect.x + c.clipRect.width);
+            if (c.radialFill) c.fillClockwise = !c.fillClockwise;
+        }
+    }
+
+    /// <summary>A canvas point as drawn to the point the layout has there (the same unless <see cref="mirrored"/>).</summary>
+    public static System.Numerics.Vector2 Unmirror(System.Numerics.Vector2 canvasPoint)
+    {
+        if (mirrored) canvasPoint.X = UIScale.canvasSize.X - canvasPoint.X;
+        return canvasPoint;
     }
 
     static Vector2 LayOut()

@@ -32,29 +32,59 @@ public static class Chaser
         var model = Build.Node("EnemyModel", root.transform);
         // A little smaller than the hero: it runs between the camera and the hero and must not hide the track.
         model.transform.localScale = new Vector3(0.85f, 0.85f, 0.85f);
-        var uniform = Palette.Get("chaser-uniform", Color.Hex("#27407A"));
-        var vest = Palette.Get("chaser-vest", Color.Hex("#C6F03A"));
-        var skin = Palette.Get("chaser-skin", Color.Hex("#E7B58F"));
-        var dark = Palette.Get("chaser-dark", Color.Hex("#1B1E27"));
+        var uniform = Color.Hex("#27407A");
+        var vest = Color.Hex("#C6F03A");
+        var skin = Color.Hex("#E7B58F");
+        var dark = Color.Hex("#1B1E27");
+        var white = Color.Hex("#F4F4F4");
 
         var hips = Build.Node("Hips", model.transform, new Vector3(0, 1.05f, 0));
         var torso = Build.Node("Torso", hips.transform, new Vector3(0, 0.1f, 0));
-        Build.Box("Chest", torso.transform, new Vector3(0, 0.45f, 0), new Vector3(0.78f, 0.85f, 0.5f), uniform);
-        Build.Box("Vest", torso.transform, new Vector3(0, 0.42f, 0), new Vector3(0.82f, 0.55f, 0.54f), vest);
-        Build.Box("Belt", torso.transform, new Vector3(0, 0.05f, 0), new Vector3(0.8f, 0.12f, 0.52f), dark);
+        Part("Body", torso.transform, mb =>
+        {
+            mb.CapsuleAt(new Vector3(0, 0.45f, 0), 0.36f, 0.95f, uniform, 12);
+            // A high-visibility vest with a reflective band, a belt, a badge and a radio.
+            CharacterBuilder.Ellipsoid(mb, new Vector3(0, 0.45f, 0), new Vector3(0.385f, 0.3f, 0.27f), vest);
+            mb.BoxAt(new Vector3(0, 0.4f, 0), new Vector3(0.79f, 0.06f, 0.56f), white);
+            mb.BoxAt(new Vector3(0, 0.05f, 0), new Vector3(0.74f, 0.12f, 0.5f), dark);
+            mb.BoxAt(new Vector3(0, 0.05f, 0.25f), new Vector3(0.1f, 0.08f, 0.02f), Color.Hex("#E0C050"));
+            mb.SphereAt(new Vector3(0.2f, 0.62f, 0.27f), 0.045f, Color.Hex("#FFD23F"), 4, 8);
+            mb.BoxAt(new Vector3(-0.22f, 0.62f, 0.26f), new Vector3(0.1f, 0.14f, 0.06f), dark);
+        });
         var head = Build.Node("Head", torso.transform, new Vector3(0, 1.05f, 0));
-        Build.Model("Face", head.transform, Shapes.Sphere, skin, Vector3.Zero, new Vector3(0.5f, 0.55f, 0.5f));
-        Build.Model("Cap", head.transform, Shapes.Cylinder, uniform, new Vector3(0, 0.25f, 0), new Vector3(0.56f, 0.16f, 0.56f));
-        Build.Box("Peak", head.transform, new Vector3(0, 0.2f, 0.28f), new Vector3(0.4f, 0.05f, 0.22f), dark);
+        Part("Face", head.transform, mb =>
+        {
+            CharacterBuilder.Ellipsoid(mb, Vector3.Zero, new Vector3(0.25f, 0.275f, 0.25f), skin);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                mb.SphereAt(new Vector3(side * 0.09f, 0.02f, 0.22f), 0.03f, dark, 4, 8);
+                mb.BoxAt(new Vector3(side * 0.09f, 0.08f, 0.225f), new Vector3(0.09f, 0.02f, 0.03f), dark);
+                mb.SphereAt(new Vector3(side * 0.25f, 0f, 0), 0.05f, skin, 4, 8);
+            }
+            mb.SphereAt(new Vector3(0, -0.03f, 0.25f), 0.035f, Color.Lerp(skin, Color.black, 0.1f), 4, 8);
+            // A moustache.
+            CharacterBuilder.Ellipsoid(mb, new Vector3(0, -0.1f, 0.225f), new Vector3(0.09f, 0.025f, 0.03f), Color.Hex("#4A3222"));
+            // The peaked cap with its badge.
+            CharacterBuilder.Ellipsoid(mb, new Vector3(0, 0.16f, 0), new Vector3(0.27f, 0.14f, 0.27f), uniform, upperOnly: true);
+            mb.CylinderAt(new Vector3(0, 0.22f, 0), 0.28f, 0.1f, uniform, 14);
+            mb.BoxAt(new Vector3(0, 0.17f, 0.28f), new Vector3(0.36f, 0.04f, 0.2f), dark);
+            mb.SphereAt(new Vector3(0, 0.24f, 0.27f), 0.035f, Color.Hex("#E0C050"), 4, 8);
+        });
         foreach (int side in new[] { -1, 1 })
         {
             string s = side < 0 ? "L" : "R";
             var arm = Build.Node("Arm" + s, torso.transform, new Vector3(side * 0.5f, 0.8f, 0));
-            Build.Box("Sleeve", arm.transform, new Vector3(0, -0.3f, 0), new Vector3(0.22f, 0.62f, 0.24f), uniform);
-            Build.Model("Hand", arm.transform, Shapes.Sphere, skin, new Vector3(0, -0.68f, 0), new Vector3(0.2f, 0.2f, 0.2f));
+            Part("Sleeve", arm.transform, mb =>
+            {
+                mb.CapsuleAt(new Vector3(0, -0.3f, 0), 0.11f, 0.66f, uniform, 10);
+                mb.SphereAt(new Vector3(0, -0.68f, 0), 0.1f, skin, 4, 8);
+            });
             var leg = Build.Node("Leg" + s, hips.transform, new Vector3(side * 0.2f, 0, 0));
-            Build.Box("Trouser", leg.transform, new Vector3(0, -0.45f, 0), new Vector3(0.28f, 0.9f, 0.3f), uniform);
-            Build.Box("Boot", leg.transform, new Vector3(0, -0.98f, 0.06f), new Vector3(0.3f, 0.16f, 0.42f), dark);
+            Part("Trouser", leg.transform, mb =>
+            {
+                mb.CapsuleAt(new Vector3(0, -0.45f, 0), 0.14f, 0.95f, uniform, 10);
+                CharacterBuilder.Ellipsoid(mb, new Vector3(0, -0.97f, 0.07f), new Vector3(0.15f, 0.09f, 0.22f), dark);
+            });
         }
 
         var player = root.AddComponent<Animation>();
@@ -73,6 +103,21 @@ public static class Chaser
         enemy.pointZFar = FarZ;
         enemy.pointX = SideX;
         return root;
+    }
+
+    static readonly Dictionary<string, Mesh> meshes = new();
+
+    /// <summary>A merged, vertex-coloured mesh on a bone, made once.</summary>
+    static void Part(string name, Transform bone, Action<MeshBuilder> build)
+    {
+        if (!meshes.TryGetValue(name, out var mesh))
+        {
+            var mb = new MeshBuilder();
+            build(mb);
+            mesh = mb.ToMesh("chaser-" + name);
+            meshes[name] = mesh;
+        }
+        Build.Model(name, bone, mesh, Palette.White, Vector3.Zero);
     }
 
     static AnimationClip Run()

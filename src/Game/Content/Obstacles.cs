@@ -54,7 +54,17 @@ public static class Obstacles
         return info;
     }
 
-    static void Look(GameObject owner, Mesh mesh) => Build.Model("Model", owner.transform, mesh, Palette.White, Vector3.Zero);
+    static void Look(GameObject owner, Mesh mesh)
+    {
+        Build.Model("Model", owner.transform, mesh, Palette.White, Vector3.Zero);
+        // A soft shadow where it stands on the track, as long as the obstacle and a little wider.
+        var c = owner.GetComponent<BarrierController>();
+        float length = c != null ? MathF.Max(c.lengthBarrier, 0.6f) : 1f;
+        Build.Model("ContactShadow", owner.transform, contactShadow ??= Scenery.SoftDisc(new Vector3(0, 0.235f, 0), 0.5f, "contact-shadow"),
+            Scenery.ShadowMaterial, Vector3.Zero, new Vector3(2.9f, 1f, length + 1.4f));
+    }
+
+    static Mesh contactShadow;
 
     /// <summary>A low striped barrier across one lane: jump over it.</summary>
     public static GameObject LowBarrier(Transform parent, int lane, float z, int percentShow = 100)

@@ -141,6 +141,7 @@ public static class PagesHud
         // The desktop key that presses it.
         UiBuild.Label("TextKeyHint", button.transform, UiBuild.TopLeft, new Vector2(14, -14), new Vector2(24, 24), "", 18, new Color(1, 1, 1, 0.8f));
         var buy = button.gameObject.AddComponent<ButtonItemBuy>();
+        button.gameObject.AddComponent<Runner.RecordsItself>();
         button.onClick.AddListener(buy.ClickButton);
         PanelAnimations.Attach(button.gameObject, BuyButtonController);
         return button.gameObject;

@@ -21,13 +21,9 @@ public static class PagesMysteryBox
         var tap = UiBuild.Button("TapScene", page, UiBuild.Center, Vector2.Zero, new Vector2(480, 800), new Color(0, 0, 0, 0.01f), null, 20, box.TapScene, clickSound: false);
         tap.transition = Selectable.Transition.None;
 
-        var bar = UiBuild.Backdrop("StockBar", page, UiBuild.Top, new Vector2(0, -34), new Vector2(464, 52), PagesMain.Glass);
-        UiBuild.Icon("IconCoin", bar.transform, UiBuild.Left, new Vector2(26, 0), new Vector2(34, 34), PagesIcons.Coin);
-        box.textCoin = UiBuild.Label("TextCoin", bar.transform, UiBuild.Left, new Vector2(100, 0), new Vector2(110, 44), "0", 26, PagesMain.Yellow, TextAnchor.MiddleLeft);
-        UiBuild.Icon("IconKey", bar.transform, UiBuild.Left, new Vector2(186, 0), new Vector2(34, 34), PagesIcons.Key);
-        box.textKey = UiBuild.Label("TextKey", bar.transform, UiBuild.Left, new Vector2(246, 0), new Vector2(80, 44), "0", 26, Color.white, TextAnchor.MiddleLeft);
-        UiBuild.Icon("IconBox", bar.transform, UiBuild.Right, new Vector2(-120, 0), new Vector2(36, 36), PagesIcons.MysteryBox);
-        box.textBox = UiBuild.Label("TextBox", bar.transform, UiBuild.Right, new Vector2(-50, 0), new Vector2(80, 44), "0", 26, Color.white, TextAnchor.MiddleLeft);
+        var bar = PagesOther.StockBar(page, out box.textCoin, out box.textKey);
+        UiBuild.Icon("IconBox", bar, UiBuild.Right, new Vector2(-120, 0), new Vector2(36, 36), PagesIcons.MysteryBox);
+        box.textBox = PagesOther.Number("TextBox", bar, UiBuild.Right, new Vector2(-50, 0), 80, Color.white, TextAnchor.MiddleLeft);
 
         var show = UiBuild.Rect("ShowBox", page, UiBuild.Center, new Vector2(0, 90), new Vector2(480, 420));
         show.AddComponent<ModelView>().fieldOfView = 30f;

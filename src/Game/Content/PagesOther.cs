@@ -24,7 +24,7 @@ public static class PagesOther
         root = UiBuild.Fill(name, canvas);
         root.SetActive(false);
         var bg = root.AddComponent<Image>();
-        bg.color = background ?? new Color(0.09f, 0.14f, 0.3f, 0.96f);
+        bg.color = background ?? new Color(0.09f, 0.14f, 0.3f, 1f);
         var controller = UiBuild.Fill("MainCamera", root.transform);
         return controller.AddComponent<TPage>();
     }
@@ -32,21 +32,32 @@ public static class PagesOther
     /// <summary>Coins, keys and the best score along the top; the labels are handed back to the page.</summary>
     public static void StockBar(Transform parent, out Text coins, out Text keys, out Text best)
     {
-        var bar = UiBuild.Backdrop("StockBar", parent, UiBuild.Top, new Vector2(0, -34), new Vector2(464, 52), PagesMain.Glass);
-        UiBuild.Icon("IconCoin", bar.transform, UiBuild.Left, new Vector2(26, 0), new Vector2(34, 34), PagesIcons.Coin);
-        coins = UiBuild.Label("TextCoin", bar.transform, UiBuild.Left, new Vector2(100, 0), new Vector2(110, 44), "0", 26, PagesMain.Yellow, TextAnchor.MiddleLeft);
-        UiBuild.Icon("IconKey", bar.transform, UiBuild.Left, new Vector2(186, 0), new Vector2(34, 34), PagesIcons.Key);
-        keys = UiBuild.Label("TextKey", bar.transform, UiBuild.Left, new Vector2(246, 0), new Vector2(80, 44), "0", 26, Color.white, TextAnchor.MiddleLeft);
-        UiBuild.Icon("IconBest", bar.transform, UiBuild.Right, new Vector2(-144, 0), new Vector2(30, 30), PagesIcons.ScoreBooster);
-        best = UiBuild.Label("TextHighScore", bar.transform, UiBuild.Right, new Vector2(-66, 0), new Vector2(120, 44), "0", 26, Color.white, TextAnchor.MiddleRight);
+        var bar = StockBar(parent, out coins, out keys);
+        UiBuild.Icon("IconBest", bar, UiBuild.Right, new Vector2(-144, 0), new Vector2(30, 30), PagesIcons.ScoreBooster);
+        best = Number("TextHighScore", bar, UiBuild.Right, new Vector2(-66, 0), 120, Color.white, TextAnchor.MiddleRight);
         best.gameObject.AddComponent<EffectUpScore>();
-        foreach (var t in new[] { coins, keys, best })
-        {
-            t.horizontalOverflow = HorizontalWrapMode.Overflow;
-            t.resizeTextForBestFit = true;
-            t.resizeTextMinSize = 14;
-            t.resizeTextMaxSize = 26;
-        }
+    }
+
+    /// <summary>Coins and keys along the top, with room on the right for one more counter.</summary>
+    public static Transform StockBar(Transform parent, out Text coins, out Text keys)
+    {
+        var bar = UiBuild.Backdrop("StockBar", parent, UiBuild.Top, new Vector2(0, -34), new Vector2(464, 52), PagesMain.Glass).transform;
+        UiBuild.Icon("IconCoin", bar, UiBuild.Left, new Vector2(26, 0), new Vector2(34, 34), PagesIcons.Coin);
+        coins = Number("TextCoin", bar, UiBuild.Left, new Vector2(100, 0), 110, PagesMain.Yellow, TextAnchor.MiddleLeft);
+        UiBuild.Icon("IconKey", bar, UiBuild.Left, new Vector2(186, 0), new Vector2(34, 34), PagesIcons.Key);
+        keys = Number("TextKey", bar, UiBuild.Left, new Vector2(246, 0), 80, Color.white, TextAnchor.MiddleLeft);
+        return bar;
+    }
+
+    /// <summary>A counter of the stock bar: one line that shrinks to fit its width.</summary>
+    public static Text Number(string name, Transform bar, Vector2 anchor, Vector2 position, float width, Color color, TextAnchor alignment)
+    {
+        var t = UiBuild.Label(name, bar, anchor, position, new Vector2(width, 44), "0", 26, color, alignment);
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 14;
+        t.resizeTextMaxSize = 26;
+        return t;
     }
 
     /// <summary>

@@ -17,11 +17,7 @@ public static class PagesResults
         results.container = root;
         var page = results.transform;
 
-        var bar = UiBuild.Backdrop("StockBar", page, UiBuild.Top, new Vector2(0, -34), new Vector2(464, 52), PagesMain.Glass);
-        UiBuild.Icon("IconCoin", bar.transform, UiBuild.Left, new Vector2(26, 0), new Vector2(34, 34), PagesIcons.Coin);
-        results.textCoin = UiBuild.Label("TextCoin", bar.transform, UiBuild.Left, new Vector2(100, 0), new Vector2(110, 44), "0", 26, PagesMain.Yellow, TextAnchor.MiddleLeft);
-        UiBuild.Icon("IconKey", bar.transform, UiBuild.Left, new Vector2(186, 0), new Vector2(34, 34), PagesIcons.Key);
-        results.textKey = UiBuild.Label("TextKey", bar.transform, UiBuild.Left, new Vector2(246, 0), new Vector2(80, 44), "0", 26, Color.white, TextAnchor.MiddleLeft);
+        PagesOther.StockBar(page, out results.textCoin, out results.textKey);
 
         // The hero on the left, the counted score and coins on the right.
         var hero = UiBuild.Rect("ShowHero", page, UiBuild.TopLeft, new Vector2(110, -170), new Vector2(200, 200));

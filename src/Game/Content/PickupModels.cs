@@ -129,13 +129,16 @@ public static class PickupModels
     }
 
     /// <summary>A glowing ring behind a power-up: the sign of a box to collect.</summary>
-    static void Halo(MeshBuilder mb, Color color)
+    static void Halo(MeshBuilder mb, Color color) => Halo(mb, color, 0.75f, 0.2f, new Vector3(0.36f, 0.12f, 0.06f));
+
+    /// <summary>A ring of twelve light bars round a pickup, the mark of something to collect.</summary>
+    internal static void Halo(MeshBuilder mb, Color color, float radius, float z, Vector3 bar)
     {
         var ring = Color.Lerp(color, Color.white, 0.6f);
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI * 2 / 12;
-            mb.BoxAt(new Vector3(MathF.Cos(a) * 0.75f, MathF.Sin(a) * 0.75f, 0.2f), new Vector3(0.36f, 0.12f, 0.06f), ring,
+            mb.BoxAt(new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, z), bar, ring,
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2));
         }
     }

@@ -118,7 +118,7 @@ public static class Scenery
     {
         get
         {
-            var m = Palette.Get("blob-shadow", new Color(0.08f, 0.09f, 0.16f, 0.5f), unlit: true);
+            var m = Palette.Get("blob-shadow", new Color(0.08f, 0.09f, 0.16f, 0.24f), unlit: true);
             m.transparent = true;
             return m;
         }
@@ -130,8 +130,21 @@ public static class Scenery
     public static GameObject ShadowTemplate()
     {
         // Raised inside the template so the disc lies over the sleepers and rails, not under them.
-        shadowMesh ??= new MeshBuilder().CylinderAt(new Vector3(0, 0.14f, 0), 0.5f, 0.02f, Color.white, 16).ToMesh("blob-shadow");
+        shadowMesh ??= SoftDisc(new Vector3(0, 0.235f, 0), 0.5f, "blob-shadow");
         return Zorvane.Game.Content.Build.Model("FakeShadow", Templates, shadowMesh, ShadowMaterial, Vector3.Zero, new Vector3(1.3f, 1f, 1.1f));
+    }
+
+    /// <summary>
+    /// A soft-edged shadow disc: three flat discs of falling size stacked a hair apart, each as faint as the shadow
+    /// material, so the shadow is darkest in the middle and fades in steps toward its rim.
+    /// </summary>
+    public static Mesh SoftDisc(Vector3 centre, float radius, string name, int segments = 18)
+    {
+        var mb = new MeshBuilder();
+        float[] radii = { 1f, 0.74f, 0.48f };
+        for (int i = 0; i < radii.Length; i++)
+            mb.CylinderAt(centre + new Vector3(0, i * 0.004f, 0), radius * radii[i], 0.01f, Color.white, segments);
+        return mb.ToMesh(name);
     }
 
     /// <summary>Gives a character model its blob shadow, cast from the given point (the model's root when none).</summary>

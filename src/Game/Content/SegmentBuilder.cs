@@ -274,7 +274,10 @@ public sealed class SegmentBuilder
                     float tz = z + 2f;
                     float tx = side * (TrackLayout.LaneWidth * 2.6f + (float)rnd.NextDouble() * 3f);
                     mb.CylinderAt(new Vector3(tx, 1f, tz), 0.25f, 2f, Color.Hex("#7A5230"), 6);
-                    mb.SphereAt(new Vector3(tx, 2.8f, tz), 1.4f, Color.Hex(rnd.Next(2) == 0 ? "#4FA34A" : "#6CC24A"), 4, 6);
+                    // Two layers of leaves, the upper one lighter where the sun catches it.
+                    var leaves = Color.Hex(rnd.Next(2) == 0 ? "#4FA34A" : "#6CC24A");
+                    mb.SphereAt(new Vector3(tx, 2.6f, tz), 1.4f, leaves, 4, 7);
+                    mb.SphereAt(new Vector3(tx + 0.2f, 3.6f, tz - 0.2f), 0.9f, Color.Lerp(leaves, Color.Hex("#D8F27A"), 0.3f), 4, 7);
                     z += 4f;
                     continue;
                 }
@@ -284,7 +287,7 @@ public sealed class SegmentBuilder
                     : theme == SegmentTheme.Park ? 3f + (float)rnd.NextDouble() * 2f : 1.5f + (float)rnd.NextDouble() * 2f;
                 var c = Palette.BuildingColors[rnd.Next(Palette.BuildingColors.Length)];
                 if (theme == SegmentTheme.Gold) c = Color.Lerp(c, Color.Hex("#FFD86B"), 0.6f);
-                Building(mb, side, z, w, h, depth, c, theme == SegmentTheme.City);
+                Building(mb, side, z, w, h, depth, c, theme == SegmentTheme.City, rnd);
                 z += depth;
             }
         }
@@ -297,32 +300,94 @@ public sealed class SegmentBuilder
     // Such faces, and those buried in the ballast or under a roof, are left out: they cost vertices, not looks.
     const BoxFaces SeenFromBehind = BoxFaces.Front | BoxFaces.Left | BoxFaces.Right | BoxFaces.Top;
 
-    /// <summary>The sleepers and the two rails of one lane over a stretch of ground.</summary>
+    static readonly Color Sleeper = Color.Hex("#6B4A32"), Plate = Color.Hex("#3C3F46"),
+        RailWeb = Color.Hex("#7C838E"), RailHead = Color.Hex("#E2E6EC"), BallastDark = Color.Hex("#6F695E");
+
+    /// <summary>
+    /// One lane's track over a stretch of ground: a darker bed of ballast under the sleepers, a steel plate under
+    /// each rail on every sleeper, and each rail a dark web under a bright, polished head.
+    /// </summary>
     static void RailLane(MeshBuilder mb, float x, float from, float to)
     {
         float c = (from + to) / 2f, l = to - from;
+        mb.BoxAt(new Vector3(x, 0.005f, c), new Vector3(TrackLayout.RailGauge + 0.7f, 0.03f, l), BallastDark, BoxFaces.Top);
+        float gauge = TrackLayout.RailGauge, length = gauge + 0.5f;
         // A sleeper's underside lies in the ballast.
         for (float z = from + 0.5f; z < to; z += 1.25f)
-            mb.BoxAt(new Vector3(x, 0.03f, z), new Vector3(TrackLayout.RailGauge + 0.5f, 0.08f, 0.28f), Color.Hex("#6B4A32"), SeenFromBehind);
-        mb.BoxAt(new Vector3(x - TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"), SeenFromBehind);
-        mb.BoxAt(new Vector3(x + TrackLayout.RailGauge / 2, 0.14f, c), new Vector3(0.1f, 0.16f, l), Color.Hex("#C9CED6"), SeenFromBehind);
+        {
+            mb.BoxAt(new Vector3(x, 0.03f, z), new Vector3(length, 0.08f, 0.28f), Sleeper, SeenFromBehind);
+            // A steel plate under each rail: only its top shows above the sleeper.
+            for (int r = -1; r <= 1; r += 2)
+                mb.BoxAt(new Vector3(x + r * gauge / 2, 0.075f, z), new Vector3(0.24f, 0.02f, 0.2f), Plate, BoxFaces.Top);
+        }
+        for (int r = -1; r <= 1; r += 2)
+        {
+            mb.BoxAt(new Vector3(x + r * gauge / 2, 0.12f, c), new Vector3(0.06f, 0.12f, l), RailWeb, SeenFromBehind);
+            mb.BoxAt(new Vector3(x + r * gauge / 2, 0.2f, c), new Vector3(0.11f, 0.05f, l), RailHead, SeenFromBehind);
+        }
     }
 
-    /// <summary>A block beside the track on the given side, from z over its depth, with window bands in the city.</summary>
-    static void Building(MeshBuilder mb, int side, float z, float w, float h, float depth, Color c, bool windows)
+    static readonly Color Glass = Color.Hex("#2A3550"), Lit = Color.Hex("#FFE59A"), Frame = Color.Hex("#F2EFE8");
+    static readonly Color[] SignColors = { Color.Hex("#E84A3C"), Color.Hex("#2E9C6A"), Color.Hex("#3C7FE0"), Color.Hex("#F2883A"), Color.Hex("#8E4FD8") };
+
+    /// <summary>
+    /// A building beside the track on the given side, from z over its depth. In the city: a shop front with an
+    /// awning and a sign at street level, storeys marked by ledges, framed windows of which some are lit, and a
+    /// parapet with a box or two on the roof. In the park: a low house with a pitched roof, a door and windows.
+    /// </summary>
+    static void Building(MeshBuilder mb, int side, float z, float w, float h, float depth, Color c, bool city, System.Random rnd)
     {
         float x = side * (TrackLayout.LaneWidth * 2.4f + w / 2f + 0.5f), mid = z + depth / 2f;
         var towardTrack = side > 0 ? BoxFaces.Left : BoxFaces.Right;
+        var seen = BoxFaces.Front | towardTrack;
+        var ledges = BoxFaces.Front | BoxFaces.Top | BoxFaces.Bottom | towardTrack;
+        float face = x - side * (w / 2f);              // the wall that looks at the track
+        float d = depth - 0.6f;
         // Its top is under the roof slab and its foot on the ground.
-        mb.BoxAt(new Vector3(x, h / 2f, mid), new Vector3(w, h, depth - 0.6f), c, BoxFaces.Front | towardTrack);
-        // Windows: a few darker bands so the blocks read as buildings at a glance; their backs are in the wall.
-        if (windows)
-            for (float wy = 2f; wy < h - 1f; wy += 2.5f)
-                mb.BoxAt(new Vector3(x - side * (w / 2f + 0.01f), wy, mid), new Vector3(0.05f, 0.9f, depth - 1.8f), Color.Lerp(c, Color.Hex("#2A3550"), 0.55f),
-                    BoxFaces.Front | BoxFaces.Top | BoxFaces.Bottom | towardTrack);
-        // The roof's overhang shows its underside to a camera below it.
-        mb.BoxAt(new Vector3(x, h + 0.15f, mid), new Vector3(w + 0.3f, 0.3f, depth - 0.3f), Color.Lerp(c, Color.white, 0.35f),
-            BoxFaces.Front | BoxFaces.Top | BoxFaces.Bottom | towardTrack);
+        mb.BoxAt(new Vector3(x, h / 2f, mid), new Vector3(w, h, d), c, seen);
+        var trim = Color.Lerp(c, Color.white, 0.4f);
+        if (city)
+        {
+            // Street level: a dark shop window, an awning in stripes and a sign board with a light band of lettering.
+            var sign = SignColors[rnd.Next(SignColors.Length)];
+            mb.BoxAt(new Vector3(face - side * 0.03f, 1.1f, mid), new Vector3(0.06f, 1.6f, d - 1.2f), Glass, seen);
+            mb.BoxAt(new Vector3(face - side * 0.05f, 1.1f, mid), new Vector3(0.04f, 1.7f, 0.12f), Frame, seen);
+            int stripes = Math.Max(2, (int)((d - 1f) / 0.8f));
+            float sw = (d - 1f) / stripes;
+            for (int k = 0; k < stripes; k++)
+                mb.BoxAt(new Vector3(face - side * 0.45f, 2.2f, mid - (d - 1f) / 2f + (k + 0.5f) * sw), new Vector3(0.9f, 0.08f, sw),
+                    k % 2 == 0 ? sign : Frame, BoxFaces.Top | BoxFaces.Bottom | BoxFaces.Front, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.3f));
+            mb.BoxAt(new Vector3(face - side * 0.08f, 2.85f, mid), new Vector3(0.12f, 0.6f, Math.Min(d - 1f, 4f)), sign, seen);
+            mb.BoxAt(new Vector3(face - side * 0.15f, 2.85f, mid), new Vector3(0.02f, 0.2f, Math.Min(d - 1.6f, 3f)), Frame, seen);
+            // Storeys: a ledge at each floor and a row of framed windows, some lit.
+            for (float fy = 3.5f; fy < h - 0.8f; fy += 2.5f)
+            {
+                mb.BoxAt(new Vector3(face - side * 0.1f, fy, mid), new Vector3(0.2f, 0.14f, d + 0.1f), trim, BoxFaces.Front | BoxFaces.Top | towardTrack);
+                // Only the pane's face toward the track: a window costs two triangles.
+                for (float wz = mid - d / 2f + 0.9f; wz < mid + d / 2f - 0.6f; wz += 1.6f)
+                    mb.BoxAt(new Vector3(face - side * 0.03f, fy + 1.1f, wz), new Vector3(0.04f, 1.05f, 0.75f), rnd.Next(4) == 0 ? Lit : Glass, towardTrack);
+            }
+            // The parapet, and plant on the roof.
+            mb.BoxAt(new Vector3(x, h + 0.25f, mid), new Vector3(w + 0.3f, 0.5f, d + 0.3f), trim, ledges);
+            if (rnd.Next(2) == 0)
+                mb.BoxAt(new Vector3(x + side * 0.5f, h + 0.9f, mid + (float)(rnd.NextDouble() - 0.5) * d * 0.5f), new Vector3(1.2f, 0.9f, 1.2f),
+                    Color.Hex("#9AA3AF"), BoxFaces.Front | BoxFaces.Top | towardTrack);
+            return;
+        }
+        // A house: door, two windows with white frames, and a pitched roof in a dark tile colour.
+        mb.BoxAt(new Vector3(face - side * 0.03f, 0.9f, mid), new Vector3(0.06f, 1.8f, 0.9f), Color.Lerp(c, Color.black, 0.45f), seen);
+        for (int k = -1; k <= 1; k += 2)
+        {
+            float wz = mid + k * d * 0.3f;
+            mb.BoxAt(new Vector3(face - side * 0.02f, 1.6f, wz), new Vector3(0.05f, 0.95f, 0.95f), Frame, seen);
+            mb.BoxAt(new Vector3(face - side * 0.05f, 1.6f, wz), new Vector3(0.04f, 0.75f, 0.75f), rnd.Next(3) == 0 ? Lit : Glass, towardTrack);
+        }
+        var tiles = Color.Hex(rnd.Next(2) == 0 ? "#B0413E" : "#5A4A72");
+        float slope = 0.6f, run = w / 2f + 0.3f, len = run / MathF.Cos(slope);
+        for (int k = -1; k <= 1; k += 2)
+            mb.BoxAt(new Vector3(x + k * run / 2f, h + MathF.Tan(slope) * run / 2f, mid), new Vector3(len, 0.15f, d + 0.4f), tiles,
+                BoxFaces.Top | BoxFaces.Front | BoxFaces.Bottom, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -k * slope));
+        mb.BoxAt(new Vector3(x, h + MathF.Tan(slope) * run / 2f - 0.2f, mid - d / 2f), new Vector3(w, MathF.Tan(slope) * run, 0.1f), trim, BoxFaces.Front);
     }
 
     /// <summary>A row of coins along a lane, shown by the segment reset.</summary>

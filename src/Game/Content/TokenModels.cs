@@ -44,7 +44,7 @@ public static class TokenModels
                     mb.BoxAt(new Vector3(0, -0.12f, 0), new Vector3(0.4f, 0.4f, 0.3f), color, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.785f));
                     break;
             }
-            Ring(mb, color);
+            PickupModels.Halo(mb, color, 0.62f, 0.1f, new Vector3(0.3f, 0.1f, 0.05f));
             var model = Build.Model("MissionToken" + kind, templates, mb.ToMesh("mission-token-" + kind), TokenMaterial, Vector3.Zero,
                 new Vector3(1.3f, 1.3f, 1.3f));
             list.Add(new ListMissionsClass { icon = PagesIcons.MissionIcon(kind, color), model = model });
@@ -72,16 +72,6 @@ public static class TokenModels
 
     static Material TokenMaterial => Palette.Get("pickup", Color.white, unlit: true);
 
-    static void Ring(MeshBuilder mb, Color color)
-    {
-        var ring = Color.Lerp(color, Color.white, 0.6f);
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.PI * 2 / 12;
-            mb.BoxAt(new Vector3(MathF.Cos(a) * 0.62f, MathF.Sin(a) * 0.62f, 0.1f), new Vector3(0.3f, 0.1f, 0.05f), ring,
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2));
-        }
-    }
 
     /// <summary>A 5 × 7 block letter, top row first.</summary>
     internal static string[] Glyph(char c) => c switch

@@ -50,6 +50,9 @@ public static partial class AllLanguages
     /// <summary>The current language's entry of a table.</summary>
     public static string Text(List<string> table) => table[Modules.indexLanguage];
 
+    /// <summary>Whether the language reads right to left (Arabic): its pages are laid out mirrored.</summary>
+    public static bool IsRightToLeft(int index) => index >= 0 && index < listLangShort.Count && listLangShort[index] == "SA";
+
     /// <summary>The current language's regular font, or null while the resources have not been loaded.</summary>
     public static Font FontA => FontAt(listFontLangA, Modules.indexLanguage);
 

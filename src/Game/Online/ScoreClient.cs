@@ -162,6 +162,7 @@ public static class ScoreClient
             lose = Modules.loseNow,
             fail = Modules.failNow,
             key = NewPostKey(),
+            id = id,
         };
         d.signature = Signature(id);
         d.form = new HttpForm()
@@ -192,7 +193,7 @@ public static class ScoreClient
         if (accepted)
         {
             unacknowledged = null;
-            bool changedSince = Signature(d.form.Fields[1].Value) != d.signature;
+            bool changedSince = Signature(d.id) != d.signature;
             Modules.winNow = Math.Max(0, Modules.winNow - d.win);
             Modules.loseNow = Math.Max(0, Modules.loseNow - d.lose);
             Modules.failNow = Math.Max(0, Modules.failNow - d.fail);
@@ -222,7 +223,7 @@ public static class ScoreClient
     sealed class Delivery
     {
         public HttpForm form;
-        public string key, signature;
+        public string key, signature, id;
         public int win, lose, fail;
         public HttpRequest request;
         public ResultPost post;

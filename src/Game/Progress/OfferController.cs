@@ -97,9 +97,11 @@ public abstract class OfferController : Behaviour
     /// <summary>The fetch runs on the page, which stays active while this dialog is hidden.</summary>
     void StartFetch()
     {
-        // An offer arriving at whatever frame the network answers would put tokens on a recorded run's track that
-        // its replay never meets; recorded and replayed runs play without one.
-        if (Runner.InputReplay.current != null || Runner.InputRecorder.current != null) return;
+        // An offer arriving at whatever frame the network answers puts tokens on the track: a session's recording
+        // notes the reply and its frame, and its replay is given the same; a recording asked for on the command
+        // line, and a replay of one, play without an offer.
+        if (Runner.InputRecorder.current is { strict: true }) return;
+        if (Runner.InputReplay.current != null && !Runner.InputReplay.current.HasReplies) return;
         Behaviour owner = PageMainGame.current != null && PageMainGame.current.isActiveAndEnabled ? PageMainGame.current : this;
         owner.StartCoroutine(GetValue());
     }
@@ -113,10 +115,26 @@ public abstract class OfferController : Behaviour
 
     IEnumerator FetchOffer(int mine)
     {
-        var reply = Fetch();
-        yield return ScoreClient.Wait(reply, requestTime, maxTime);
+        string text;
+        string kind = GetType().Name;
+        var replay = Runner.InputReplay.current;
+        if (replay != null)
+        {
+            bool exhausted;
+            while (!replay.TakeReply(kind, out text, out exhausted))
+            {
+                if (exhausted) yield break;
+                yield return null;
+            }
+        }
+        else
+        {
+            var reply = Fetch();
+            yield return ScoreClient.Wait(reply, requestTime, maxTime);
+            text = reply.Text;
+            Runner.InputRecorder.RecordReply(kind, text);
+        }
         if (mine != fetches) yield break;
-        string text = reply.Text;
         switch (ScoreClient.ReadRecord(text, Fields))
         {
             case ScoreClient.RecordReply.None:

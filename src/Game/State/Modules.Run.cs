@@ -160,6 +160,7 @@ public static partial class Modules
     /// <summary>Stores the run's results and shows the next page: new best, mystery boxes, or the results.</summary>
     public static void HandleGameOver()
     {
+        Runner.InputRecorder.RunEnded();
         CheckShowAds();
         UpdateIndexRunTerrain();
         showScorePlay = true;

@@ -38,6 +38,12 @@ public static class SaveLoadData
 
     static IPreferenceStore Store => Application.Prefs;
 
+    /// <summary>
+    /// A replay's store holds the values its session read, copied from a file: the plain copy is the value, as
+    /// the scrambled one was made with the recording machine's key.
+    /// </summary>
+    public static bool trustPlain;
+
     public static void SaveData(string varName, string data, bool MaHoa)
     {
         Store.SetString(varName, data);
@@ -52,6 +58,7 @@ public static class SaveLoadData
         if (!MaHoa) return plain;
         string copy = Store.GetString(varName + "mh", "");
         if (plain.Length == 0 || copy.Length == 0) return "";
+        if (trustPlain) return plain;
         return GiaiMaVigenere(copy, khoaBiMat) == plain ? plain : "";
     }
 

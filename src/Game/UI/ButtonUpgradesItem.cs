@@ -10,7 +10,7 @@ public class ButtonUpgradesItem : Behaviour
     public int codeItem;
     /// <summary>The row's level bar, hidden while an error note shows in its place.</summary>
     public GameObject progressBox;
-    /// <summary>The row's price, read back as what a level costs, so a purchase always costs what is shown.</summary>
+    /// <summary>The row's price label; the price itself comes from the number it was written from.</summary>
     public Text textCost;
     public Text textNote;
     /// <summary>The page's coin stock.</summary>
@@ -27,14 +27,17 @@ public class ButtonUpgradesItem : Behaviour
     public void ButtonClick()
     {
         LangText.Font(textNote, true);
-        if (UpgradesController.LevelOf(codeItem) < 0 || textCost == null) return;
-        int price = Modules.IntParseFast(textCost.text);
+        int level = UpgradesController.LevelOf(codeItem);
+        if (level < 0) return;
+        // The number the row shows, not its text read back: a label can hold a note or another language's digits.
+        var row = transform.parent?.parent?.GetComponent<UpgradesController>();
+        int price = UpgradesController.Price(level, row != null ? row.maxCost : 256000f);
         if (Modules.totalCoin < price)
         {
             ShowError(AllLanguages.Text(AllLanguages.shopNotEnough));
             return;
         }
-        if (UpgradesController.LevelOf(codeItem) >= Modules.maxLevelItem)
+        if (level >= Modules.maxLevelItem)
         {
             ShowError(AllLanguages.Text(AllLanguages.shopMaxLevel));
             return;
@@ -43,7 +46,7 @@ public class ButtonUpgradesItem : Behaviour
         Modules.SaveCoin();
         if (textCoin != null) textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
         UpgradesController.RaiseLevel(codeItem);
-        transform.parent?.parent?.GetComponent<UpgradesController>()?.LoadDataNow();
+        row?.LoadDataNow();
     }
 
     public void ShowError(string text)

@@ -13,7 +13,7 @@ namespace Zorvane.Game.UI;
 /// coins and offers to double the coins for a rewarded video; opened from the menu it shows the totals. Four
 /// boards: friends (from the social network), country, world and online race (from the score server).
 /// </summary>
-public partial class PageAchievement : Behaviour
+public partial class PageAchievement : PageBehaviour
 {
     public Text textKey, textCoin, textHighScore, textHighCoin;
     public Vector3 pointShowHero, scaleShowHero = Vector3.One;
@@ -45,20 +45,15 @@ public partial class PageAchievement : Behaviour
     bool Shown => Container != null && Container.activeInHierarchy;
     ResultPost post;
 
-    protected override void OnEnable() => BackKey.Register(this);
-
     protected override void OnDisable()
     {
-        BackKey.Unregister(this);
+        base.OnDisable();
         // Nothing of the page goes on once it is hidden: the blink, the friends polling, the list routines.
         CancelInvoke();
         StopAllCoroutines();
     }
 
-    protected override void Update()
-    {
-        if (BackKey.Consume(this)) ButtonGoHomeClick();
-    }
+    protected override void OnBackKey() => ButtonGoHomeClick();
 
     /// <summary>Shows the page and starts its work.</summary>
     public void CallStart()
@@ -357,10 +352,5 @@ public partial class PageAchievement : Behaviour
         foreach (var t in new[] { textLoadingA, textLoadingB, textLoadingC, textLoadingD }) LangText.Set(t, AllLanguages.topLoading);
         LangText.Set(textLoginFB, AllLanguages.topLoginFacebook);
         LangText.SetText(textNoteBonus, AllLanguages.Text(AllLanguages.topNoteGetStart) + " 10000 " + AllLanguages.Text(AllLanguages.topNoteGetEnd));
-    }
-
-    static void SetNumber(Text label, int value)
-    {
-        if (label != null) label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -11,7 +11,7 @@ namespace Zorvane.Game.UI;
 /// live models, one large model of the one looked at, its description, a sale badge and the price button that
 /// buys it or chooses it.
 /// </summary>
-public partial class PageConstructHero : Behaviour
+public partial class PageConstructHero : PageBehaviour
 {
     public Text textKey, textCoin, textHighScore;
     public GameObject panelBuyHero, panelBuySkis;
@@ -42,13 +42,7 @@ public partial class PageConstructHero : Behaviour
 
     GameObject Container => container != null ? container : Modules.containHeroConstruct;
 
-    protected override void OnEnable() => BackKey.Register(this);
-    protected override void OnDisable() => BackKey.Unregister(this);
-
-    protected override void Update()
-    {
-        if (BackKey.Consume(this)) ButtonGoHomeClick();
-    }
+    protected override void OnBackKey() => ButtonGoHomeClick();
 
     /// <summary>Shows the page on the characters tab, looking at the chosen character and board.</summary>
     public void CallStart()
@@ -326,108 +320,86 @@ public partial class PageConstructHero : Behaviour
     public void ButtonCoinHeroClick()
     {
         if (showErrorHero) return;
-        Modules.PlayAudioClipFree(Modules.audioButton);
-        if (Modules.listHeroUnlock.Contains(codeHeroChoose))
+        var template = ListCharacterUse.Hero(codeHeroChoose);
+        int price = template != null ? Mathf.RoundToInt(template.GetComponent<HeroController>().costHero) : -1;
+        if (BuyOrChoose(textValueHero, codeHeroChoose, Modules.listHeroUnlock, price, ShowMessageErrorHero, Modules.SaveListHeroUnlock))
         {
-            Select(textValueHero);
             Modules.codeHeroUse = codeHeroChoose;
             Modules.SaveBodyHero();
-            Modules.statusGame = StatusGame.over;
-            return;
         }
-        if (textValueHero == null) return;
-        int price = Modules.IntParseFast(textValueHero.text);
-        if (Modules.totalCoin < price)
-        {
-            ShowMessageErrorHero(AllLanguages.Text(AllLanguages.heroNotEnough));
-            return;
-        }
-        Pay(price);
-        Select(textValueHero);
-        Modules.listHeroUnlock.Add(codeHeroChoose);
-        Modules.SaveListHeroUnlock();
-        Modules.codeHeroUse = codeHeroChoose;
-        // Bought means chosen, and stored as chosen: kept only in memory, a restart took the choice back.
-        Modules.SaveBodyHero();
-        Modules.statusGame = StatusGame.over;
     }
 
     public void ButtonCoinSkisClick()
     {
         if (showErrorSkis) return;
-        Modules.PlayAudioClipFree(Modules.audioButton);
-        if (Modules.listSkisUnlock.Contains(codeSkisChoose))
+        var board = ListCharacterUse.Skis(codeSkisChoose);
+        int price = board != null ? Mathf.RoundToInt(board.GetComponent<SkisController>().costSkis) : -1;
+        if (BuyOrChoose(textValueSkis, codeSkisChoose, Modules.listSkisUnlock, price, ShowMessageErrorSkis, Modules.SaveListSkisUnlock))
         {
-            Select(textValueSkis);
             Modules.codeSkisUse = codeSkisChoose;
             Modules.SaveSkisHero();
-            Modules.statusGame = StatusGame.over;
-            return;
         }
-        if (textValueSkis == null) return;
-        int price = Modules.IntParseFast(textValueSkis.text);
-        if (Modules.totalCoin < price)
+    }
+
+    /// <summary>
+    /// The price button of either tab: an owned item is chosen; another is bought when the coins reach its price
+    /// (from the catalogue, the number the label was written from, never the label's text). True when the
+    /// item is now the chosen one, which the caller stores at once: bought means chosen, and a choice kept only
+    /// in memory was taken back by a restart. The menu is marked for rebuilding.
+    /// </summary>
+    bool BuyOrChoose(Text label, string code, List<string> owned, int price, Action<string> showError, Action saveOwned)
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        if (!owned.Contains(code))
         {
-            ShowMessageErrorSkis(AllLanguages.Text(AllLanguages.heroNotEnough));
-            return;
+            if (price < 0) return false;
+            if (Modules.totalCoin < price)
+            {
+                showError(AllLanguages.Text(AllLanguages.heroNotEnough));
+                return false;
+            }
+            Modules.totalCoin -= price;
+            Modules.SaveCoin();
+            SetNumber(textCoin, Modules.totalCoin);
+            owned.Add(code);
+            saveOwned();
         }
-        Pay(price);
-        Select(textValueSkis);
-        Modules.listSkisUnlock.Add(codeSkisChoose);
-        Modules.SaveListSkisUnlock();
-        Modules.codeSkisUse = codeSkisChoose;
-        Modules.SaveSkisHero();
-        Modules.statusGame = StatusGame.over;
-    }
-
-    void Pay(int price)
-    {
-        Modules.totalCoin -= price;
-        Modules.SaveCoin();
-        SetNumber(textCoin, Modules.totalCoin);
-    }
-
-    static void Select(Text label)
-    {
         if (label != null) label.text = AllLanguages.Text(AllLanguages.heroSelected);
+        Modules.statusGame = StatusGame.over;
+        return true;
     }
 
-    public void ShowMessageErrorHero(string text)
-    {
-        showErrorHero = true;
-        if (textValueHero != null)
-        {
-            textValueHero.text = text;
-            textValueHero.color = colorError;
-        }
-        Invoke(nameof(ResetValueOriginHero), 1f);
-    }
+    public void ShowMessageErrorHero(string text) => ShowError(ref showErrorHero, textValueHero, text, nameof(ResetValueOriginHero));
+    public void ShowMessageErrorSkis(string text) => ShowError(ref showErrorSkis, textValueSkis, text, nameof(ResetValueOriginSkis));
 
-    public void ShowMessageErrorSkis(string text)
+    void ShowError(ref bool flag, Text label, string text, string reset)
     {
-        showErrorSkis = true;
-        if (textValueSkis != null)
+        flag = true;
+        if (label != null)
         {
-            textValueSkis.text = text;
-            textValueSkis.color = colorError;
+            label.text = text;
+            label.color = colorError;
         }
-        Invoke(nameof(ResetValueOriginSkis), 1f);
+        Invoke(reset, 1f);
     }
 
     public void ResetValueOriginHero()
     {
         showErrorHero = false;
-        if (textValueHero == null) return;
-        textValueHero.text = valueOriginButBuyHero;
-        textValueHero.color = colorOriginButBuyHero;
+        Restore(textValueHero, valueOriginButBuyHero, colorOriginButBuyHero);
     }
 
     public void ResetValueOriginSkis()
     {
         showErrorSkis = false;
-        if (textValueSkis == null) return;
-        textValueSkis.text = valueOriginButBuySkis;
-        textValueSkis.color = colorOriginButBuySkis;
+        Restore(textValueSkis, valueOriginButBuySkis, colorOriginButBuySkis);
+    }
+
+    static void Restore(Text label, string text, Color color)
+    {
+        if (label == null) return;
+        label.text = text;
+        label.color = color;
     }
 
     // ------------------------------------------------------------------ leaving
@@ -449,10 +421,5 @@ public partial class PageConstructHero : Behaviour
         LangText.Font(textValueSkis);
         LangText.Font(textNoteHero, true);
         LangText.Font(textNoteSkis, true);
-    }
-
-    static void SetNumber(Text label, int value)
-    {
-        if (label != null) label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -5,7 +5,7 @@ using Zorvane.Game.State;
 namespace Zorvane.Game.UI;
 
 /// <summary>The new-best page after a run, on its container's "MainCamera" object: the hero runs in while the new best counts up.</summary>
-public partial class PageHighScore : Behaviour
+public partial class PageHighScore : PageBehaviour
 {
     public Text textHighScore;
     /// <summary>Start and end of the hero's walk and its turn at the start, in the space of <see cref="parentHero"/>.</summary>
@@ -17,8 +17,7 @@ public partial class PageHighScore : Behaviour
     public GameObject parentHero;
     public Vector3 scaleHero = Vector3.One;
 
-    protected override void OnEnable() => BackKey.Register(this);
-    protected override void OnDisable() => BackKey.Unregister(this);
+    protected override void OnBackKey() => TapToContinue();
 
     public void CallStart()
     {
@@ -43,12 +42,8 @@ public partial class PageHighScore : Behaviour
 
     protected override void Update()
     {
-        if (BackKey.Consume(this))
-        {
-            TapToContinue();
-            return;
-        }
-        if (myHero == null) return;
+        base.Update();
+        if (myHero == null || !isActiveAndEnabled) return;
         var p = myHero.transform.localPosition;
         myHero.transform.localPosition = MoveTowards(p, pointShowHero, speedMove * Time.deltaTime);
     }

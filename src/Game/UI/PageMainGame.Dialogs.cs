@@ -23,9 +23,11 @@ public partial class PageMainGame
     protected override void OnApplicationPause(bool paused)
     {
         // A replayed or recorded run must repeat frame for frame, and a focus change is not in its file.
-        if (Runner.InputReplay.current != null || Runner.InputRecorder.current != null) return;
+        // A session's own recording notes the pause instead.
+        if (Runner.InputReplay.current != null || Runner.InputRecorder.current is { strict: true }) return;
         if (!paused || Modules.statusGame != StatusGame.play || Time.timeScale == 0f) return;
         if (!CheckNoMessageShow() || Modules.startViewOnline) return;
+        Runner.InputRecorder.Record("pause");
         ButtonPauseGameClick();
     }
 }

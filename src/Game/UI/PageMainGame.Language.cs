@@ -7,6 +7,7 @@ public partial class PageMainGame
 {
     public void ChangeAllLanguage()
     {
+        UpdateMirror();
         LangText.Set(textTapToPlay, AllLanguages.menuTapToPlay);
         LangText.Set(textButMission, AllLanguages.menuMissions);
         LangText.Set(textButChallenge, AllLanguages.menuChallenge);
@@ -29,4 +30,7 @@ public partial class PageMainGame
 
     /// <summary>This build's own menu quit button.</summary>
     public Text textButQuit;
+
+    /// <summary>Pages and dialogs run from the right in a right-to-left language.</summary>
+    static void UpdateMirror() => UISystem.mirrored = AllLanguages.IsRightToLeft(State.Modules.indexLanguage);
 }

@@ -30,10 +30,11 @@ public partial class PageMainGame
         }
     }
 
+    /// <summary>The menu starts on the tap to play; a dialog on its first control, not its close button (Enter would close it at once).</summary>
     Selectable PreferredFocus(Transform scope) =>
         containUIMenu != null && ReferenceEquals(scope, containUIMenu.transform)
             ? containUIMenu.transform.Find("ButtonTapToPlay")?.GetComponent<Button>()
-            : null;
+            : UINavigation.FirstOf(scope, s => s.name != "ButtonClose");
 
     /// <summary>In a run with nothing open, the pad's East button is the roll, not a back key.</summary>
     void UpdatePadRoles() => BackKey.padEastIsBack = !(Modules.statusGame == StatusGame.play && CheckNoMessageShow());

@@ -116,6 +116,7 @@ public partial class PageMainGame
     {
         var tap = containUIMenu != null ? containUIMenu.transform.Find("ButtonTapToPlay")?.GetComponent<Button>() : null;
         tap?.onClick.AddListener(() => InputRecorder.Record("tap"));
+        if (tap != null && tap.GetComponent<RecordsItself>() == null) tap.gameObject.AddComponent<RecordsItself>();
     }
 
     private partial void ResetTouch()

@@ -75,6 +75,7 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
+        UpdateMirror();
         UpdatePadRoles();
         // A frozen game (pause, resume countdown) takes no touches.
         if (Time.timeScale == 0f)
@@ -82,10 +83,10 @@ public partial class PageMainGame : Behaviour
             ResetTouch();
             return;
         }
-        if (BackKey.Consume(this) && CheckNoMessageShow())
+        if (Runner.InputReplay.current == null && BackKey.Consume(this) && CheckNoMessageShow())
         {
-            if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();
-            else if (Modules.statusGame == StatusGame.menu) ButtonSettingClick();
+            Runner.InputRecorder.Record("back");
+            BackPressed();
         }
         if (mesAniStart) UpdateStartSequence();
         UpdateBuyKeys();
@@ -145,4 +146,11 @@ public partial class PageMainGame : Behaviour
     private partial void UpdateTouch();
     /// <summary>Forgets a touch in progress (the game froze under it).</summary>
     private partial void ResetTouch();
+
+    /// <summary>Escape or the pad's back with no dialog open: pauses a run, opens the settings on the menu.</summary>
+    public void BackPressed()
+    {
+        if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();
+        else if (Modules.statusGame == StatusGame.menu) ButtonSettingClick();
+    }
 }

@@ -9,7 +9,7 @@ namespace Zorvane.Game.UI;
 /// The mystery-box page after a run, on its container's "MainCamera" object: each tap opens one box, draws a
 /// prize from the weighted table and credits it; after the last box the results page follows.
 /// </summary>
-public partial class PageOpenMysteryBox : Behaviour
+public partial class PageOpenMysteryBox : PageBehaviour
 {
     /// <summary>The prize models in prize order: coins, keys, hoverboards, head starts, score boosters.</summary>
     public List<GameObject> listItemBonus = new();
@@ -26,14 +26,8 @@ public partial class PageOpenMysteryBox : Behaviour
     /// <summary>The prize's upper bound of r (excluded) for each prize, r being a whole number from 0 to 99.</summary>
     static readonly int[] prizeEnds = { 40, 60, 75, 90, 100 };
 
-    protected override void OnEnable() => BackKey.Register(this);
-    protected override void OnDisable() => BackKey.Unregister(this);
-
-    protected override void Update()
-    {
-        // The back key does exactly what a tap does.
-        if (BackKey.Consume(this)) TapScene();
-    }
+    /// <summary>The back key does exactly what a tap does.</summary>
+    protected override void OnBackKey() => TapScene();
 
     Transform Show => parentShow != null ? parentShow.transform : Modules.containOpenBox?.transform;
 
@@ -145,6 +139,12 @@ public partial class PageOpenMysteryBox : Behaviour
         openDone = true;
     }
 
+    /// <summary>
+    /// The stock with the prize added, no more than the cap; a stock already above its cap (from elsewhere)
+    /// keeps what it had, since a prize never takes anything away.
+    /// </summary>
+    static int AddCapped(int stock, int amount, int cap) => Math.Min(stock + amount, Math.Max(stock, cap));
+
     void Credit(int prize, int amount)
     {
         switch (prize)
@@ -160,22 +160,17 @@ public partial class PageOpenMysteryBox : Behaviour
                 Modules.SaveKey();
                 break;
             case 2:
-                Modules.totalSkis = Math.Min(Modules.totalSkis + amount, Math.Max(Modules.totalSkis, Modules.maxHoverboard));
+                Modules.totalSkis = AddCapped(Modules.totalSkis, amount, Modules.maxHoverboard);
                 Modules.SaveSkis();
                 break;
             case 3:
-                Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + amount, Math.Max(Modules.totalHeadStart, Modules.maxHeadstart));
+                Modules.totalHeadStart = AddCapped(Modules.totalHeadStart, amount, Modules.maxHeadstart);
                 Modules.SaveHeadStart();
                 break;
             case 4:
-                Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + amount, Math.Max(Modules.totalScoreBooster, Modules.maxScorebooster));
+                Modules.totalScoreBooster = AddCapped(Modules.totalScoreBooster, amount, Modules.maxScorebooster);
                 Modules.SaveScoreBooster();
                 break;
         }
-    }
-
-    static void SetNumber(Text label, int value)
-    {
-        if (label != null) label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

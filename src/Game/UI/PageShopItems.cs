@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorvane.Game.Lang;
 using Zorvane.Game.State;
 
@@ -8,7 +7,7 @@ namespace Zorvane.Game.UI;
 /// The shop page, on its container's "MainCamera" object: upgrade levels of the six power-ups bought with
 /// coins, and a tab that shows the stock of single-use items (it sells nothing).
 /// </summary>
-public partial class PageShopItems : Behaviour
+public partial class PageShopItems : PageBehaviour
 {
     public Text textKey, textCoin, textHighScore;
     public GameObject panelBuyItem, panelUpgrades;
@@ -24,13 +23,7 @@ public partial class PageShopItems : Behaviour
 
     GameObject Container => container != null ? container : Modules.containShopItem;
 
-    protected override void OnEnable() => BackKey.Register(this);
-    protected override void OnDisable() => BackKey.Unregister(this);
-
-    protected override void Update()
-    {
-        if (BackKey.Consume(this)) ButtonGoHomeClick();
-    }
+    protected override void OnBackKey() => ButtonGoHomeClick();
 
     /// <summary>Shows the page and starts its work.</summary>
     public void CallStart()
@@ -43,12 +36,12 @@ public partial class PageShopItems : Behaviour
 
     public void UpdateCoins()
     {
-        if (textCoin != null) textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
+        SetNumber(textCoin, Modules.totalCoin);
     }
 
     public void UpdateKeys()
     {
-        if (textKey != null) textKey.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
+        SetNumber(textKey, Modules.totalKey);
     }
 
     public void ButtonBuyItemClick() => panelBuyItem?.SetActive(true);

@@ -116,7 +116,7 @@ public class AdvertTests : MainPageFixture
     }
 
     [Fact]
-    public void A_card_on_the_menu_keeps_the_keys_from_starting_a_run()
+    public void A_card_on_the_menu_keeps_the_pointer_and_the_keys_from_starting_a_run()
     {
         Install(AdvertFill.Normal);
         Modules.statusGame = StatusGame.menu;
@@ -124,7 +124,20 @@ public class AdvertTests : MainPageFixture
         Assert.True(host.RunUntil(() => Cards.interstitialShowing, 120));
         host.Input.KeyTap(KeyCode.Space);
         host.Step(30);
+        host.Tap(240, 400);     // the tap-to-play area, under the card
+        host.Tap(240, 34);      // the menu's quit button, under the card's backdrop
+        host.Step(30);
+        Assert.False(Application.quitRequested);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
         Assert.False(page.CheckNoMessageShow());
+
+        // Once the card is closed the same taps reach the menu.
+        host.StepSeconds(2f);
+        Cards.ButtonCloseClick();
+        Assert.False(Cards.showing);
+        host.Tap(240, 34);
+        Assert.True(Application.quitRequested);
+        host.Tap(240, 400);
+        Assert.True(host.RunUntil(() => Modules.statusGame != StatusGame.menu, 120));
     }
 }

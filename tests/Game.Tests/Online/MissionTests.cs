@@ -8,35 +8,10 @@ using Zorvane.Game.Tests.PowerUps;
 namespace Zorvane.Game.Tests.Online;
 
 /// <summary>The day's mission and challenge: offered by the real score server, held, counted in a run and paid.</summary>
-public class MissionTests : MainSceneFixture, IClassFixture<ScoreServerFixture>, IDisposable
+public class MissionTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixture>
 {
-    readonly ScoreServerFixture server;
-    readonly HttpService http = new(TimeSpan.FromSeconds(3));
-
-    public MissionTests(ScoreServerFixture server)
+    public MissionTests(ScoreServerFixture server) : base(server)
     {
-        this.server = server;
-        ScoreClient.Reset();
-        Application.Http = http;
-        Modules.SetBaseUrls(server.BaseUrl, server.BaseUrl);
-    }
-
-    public void Dispose()
-    {
-        Application.Http = null;
-        http.Dispose();
-        ScoreClient.Reset();
-    }
-
-    void Pump(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            host.Step();
-            Thread.Sleep(1);
-        }
     }
 
     MissionsController Missions => page.missionsBox.GetComponent<MissionsController>();

@@ -72,8 +72,45 @@ public abstract class OnlineGameFixture : GameFixture, IDisposable
 
     protected void PointAt(string baseUrl) => Modules.SetBaseUrls(baseUrl, baseUrl);
 
+    protected void Pump(Func<bool> condition, string what = "condition") => Network.Pump(host, condition, what);
+
+    public virtual void Dispose()
+    {
+        Application.Http = null;
+        http.Dispose();
+        ScoreClient.Reset();
+    }
+}
+
+/// <summary>The booted game talking to the real score server of the class, for the online parts of the main scene.</summary>
+public abstract class OnlineMainSceneFixture : PowerUps.MainSceneFixture, IDisposable
+{
+    protected readonly ScoreServerFixture server;
+    protected readonly HttpService http = new(TimeSpan.FromSeconds(3));
+
+    protected OnlineMainSceneFixture(ScoreServerFixture server)
+    {
+        this.server = server;
+        ScoreClient.Reset();
+        Application.Http = http;
+        Modules.SetBaseUrls(server.BaseUrl, server.BaseUrl);
+    }
+
+    public virtual void Dispose()
+    {
+        Application.Http = null;
+        http.Dispose();
+        ScoreClient.Reset();
+        Race.OnlineRace.End();
+    }
+
+    protected void Pump(Func<bool> condition, string what) => Network.Pump(host, condition, what);
+}
+
+public static class Network
+{
     /// <summary>Steps frames until the condition holds, letting real time pass for the network; fails after 15 s.</summary>
-    protected void Pump(Func<bool> condition, string what = "condition")
+    public static void Pump(Zorvane.Engine.Hosting.HeadlessHost host, Func<bool> condition, string what)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
         while (!condition())
@@ -82,12 +119,5 @@ public abstract class OnlineGameFixture : GameFixture, IDisposable
             host.Step();
             Thread.Sleep(1);
         }
-    }
-
-    public virtual void Dispose()
-    {
-        Application.Http = null;
-        http.Dispose();
-        ScoreClient.Reset();
     }
 }

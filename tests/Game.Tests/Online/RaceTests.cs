@@ -33,37 +33,11 @@ public class MilestoneTests
 }
 
 /// <summary>The one-to-one race in the real game: drawn, run, decided, and its counters delivered once.</summary>
-public class RaceTests : MainSceneFixture, IClassFixture<ScoreServerFixture>, IDisposable
+public class RaceTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixture>
 {
-    readonly ScoreServerFixture server;
-    readonly HttpService http = new(TimeSpan.FromSeconds(3));
-
-    public RaceTests(ScoreServerFixture server)
+    public RaceTests(ScoreServerFixture server) : base(server)
     {
-        this.server = server;
-        ScoreClient.Reset();
-        Application.Http = http;
-        Modules.SetBaseUrls(server.BaseUrl, server.BaseUrl);
         DisarmTrack();
-    }
-
-    public void Dispose()
-    {
-        Application.Http = null;
-        http.Dispose();
-        ScoreClient.Reset();
-        OnlineRace.End();
-    }
-
-    void Pump(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            host.Step();
-            Thread.Sleep(1);
-        }
     }
 
     RunEffectViewEnemy View => Modules.panelViewEnemy.GetComponent<RunEffectViewEnemy>();

@@ -9,37 +9,11 @@ using Zorvane.Game.Track;
 namespace Zorvane.Game.Tests.Online;
 
 /// <summary>The rivals of a run: loaded from the real score server at the reset to the menu, then passed in the run.</summary>
-public class RivalTests : MainSceneFixture, IClassFixture<ScoreServerFixture>, IDisposable
+public class RivalTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixture>
 {
-    readonly ScoreServerFixture server;
-    readonly HttpService http = new(TimeSpan.FromSeconds(3));
-
-    public RivalTests(ScoreServerFixture server)
+    public RivalTests(ScoreServerFixture server) : base(server)
     {
-        this.server = server;
-        ScoreClient.Reset();
-        Application.Http = http;
-        Modules.SetBaseUrls(server.BaseUrl, server.BaseUrl);
         DisarmTrack();
-    }
-
-    public void Dispose()
-    {
-        Application.Http = null;
-        http.Dispose();
-        ScoreClient.Reset();
-        OnlineRace.End();
-    }
-
-    void Pump(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            host.Step();
-            Thread.Sleep(1);
-        }
     }
 
     static string Country() => "R" + (char)('A' + Random.Range(0, 26));

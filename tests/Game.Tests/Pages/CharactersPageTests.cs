@@ -81,6 +81,19 @@ public class CharactersPageTests : PageFixture
     }
 
     [Fact]
+    public void A_price_comes_from_the_catalogue_not_from_the_label_text()
+    {
+        var p = Open();
+        p.ButtonHeroClick("007");
+        int cost = (int)ListCharacterUse.Hero("007").GetComponent<HeroController>().costHero;
+        Modules.totalCoin = cost - 1;
+        p.textValueHero.text = "1";
+        p.ButtonCoinHeroClick();
+        Assert.DoesNotContain("007", Modules.listHeroUnlock);
+        Assert.Equal(cost - 1, Modules.totalCoin);
+    }
+
+    [Fact]
     public void The_price_button_reads_selected_unlocked_or_the_price()
     {
         Modules.listHeroUnlock.Add("004");

@@ -11,18 +11,6 @@ public abstract class PageFixture : MainSceneFixture
     protected static T PageOn<T>(GameObject container) where T : Behaviour
         => container.transform.Find("MainCamera").GetComponent<T>();
 
-    protected static Transform FindDeep(Transform t, string name)
-    {
-        foreach (var c in t.Children)
-        {
-            if (c.gameObject.IsDestroyed) continue;
-            if (c.name == name) return c;
-            var f = FindDeep(c, name);
-            if (f != null) return f;
-        }
-        return null;
-    }
-
     /// <summary>Ends a run the way a crash nobody buys off does.</summary>
     protected void EndRun(float score, int coins, int boxes = 0)
     {

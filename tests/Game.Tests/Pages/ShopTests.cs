@@ -1,34 +1,19 @@
 using Zorvane.Game.Lang;
 using Zorvane.Game.State;
-using Zorvane.Game.Tests.PowerUps;
 using Zorvane.Game.UI;
 
 namespace Zorvane.Game.Tests.Pages;
 
-public class ShopTests : MainSceneFixture
+public class ShopTests : PageFixture
 {
-    // One physics step a frame, so step counts are exact.
-    public ShopTests() => host.FrameTime = Time.fixedDeltaTime;
-
     PageShopItems OpenShop()
     {
         page.ButtonShopClick();
         host.Step(2);
-        return Modules.containShopItem.transform.Find("MainCamera").GetComponent<PageShopItems>();
+        return PageOn<PageShopItems>(Modules.containShopItem);
     }
 
-    Transform Row(int code) => FindDeep(Modules.containShopItem.transform, "Upgrade" + code);
-
-    static Transform FindDeep(Transform t, string name)
-    {
-        foreach (var c in t.Children)
-        {
-            if (c.name == name) return c;
-            var f = FindDeep(c, name);
-            if (f != null) return f;
-        }
-        return null;
-    }
+    Transform Row(int code) => Modules.GetChildGameObject(Modules.containShopItem, "Upgrade" + code).transform;
 
     ButtonUpgradesItem Buy(int code) => Row(code).Find("AllElements").Find("Buy").GetComponent<ButtonUpgradesItem>();
     string Price(int code) => Row(code).GetComponent<UpgradesController>().textCost.text;
@@ -60,6 +45,21 @@ public class ShopTests : MainSceneFixture
         Assert.Equal(0.1f, Bar(0), 3);
         Assert.Equal("0", shop.textCoin.text);
         Assert.Equal("500", Price(1));                  // the other rows keep their own levels
+    }
+
+    [Fact]
+    public void What_a_level_costs_comes_from_its_number_not_from_the_label_text()
+    {
+        Modules.totalCoin = 499;
+        OpenShop();
+        Row(0).GetComponent<UpgradesController>().textCost.text = "4";   // a label that says something else
+        Buy(0).ButtonClick();
+        Assert.Equal(499, Modules.totalCoin);
+        Assert.Equal(0, Modules.levelUpgradeRocket);
+        Modules.totalCoin = 500;
+        Buy(0).ButtonClick();
+        Assert.Equal(0, Modules.totalCoin);
+        Assert.Equal("1000", Price(0));
     }
 
     [Theory]

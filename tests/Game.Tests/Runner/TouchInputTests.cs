@@ -143,6 +143,15 @@ public class TouchInputTests : HeroFixture
     [InlineData("seed x")]
     [InlineData("seed 1\n5 jump")]
     [InlineData("seed 1\n9 left\n5 up")]
+    [InlineData("seed 1\n5 step fast")]
+    [InlineData("seed 1\n5 step 3")]
+    [InlineData("seed 1\n5 offer MissionsController")]
+    [InlineData("seed 1\n5 click")]
+    [InlineData("seed 1\nprefs [1, 2]")]
+    [InlineData("seed 1\nprefs {\"a\": 1.5}")]
+    [InlineData("seed 1\n9 left\nend 5")]
+    [InlineData("seed 1\nend 9\n12 left")]
+    [InlineData("seed 1\nsummary run: score=1\n12 left")]
     public void A_malformed_replay_file_is_refused(string text)
         => Assert.Throws<FormatException>(() => InputReplay.Parse(new StringReader(text)));
 
@@ -157,8 +166,12 @@ public class TouchInputTests : HeroFixture
             var w = new StringWriter();
             recorder.Write(w);
             int f = Time.frameCount;
-            Assert.Equal($"seed 77\n{f} left\n{f} double\n", w.ToString().Replace("\r", ""));
+            var lines = w.ToString().Replace("\r", "").TrimEnd('\n').Split('\n');
+            Assert.Equal("seed 77", lines[0]);
+            Assert.Equal($"version {Modules.versionCode}", lines[1]);
+            Assert.StartsWith("prefs {", lines[2]);
+            Assert.Equal(new[] { $"{f} left", $"{f} double" }, lines[^2..]);
         }
-        finally { InputRecorder.current = null; }
+        finally { InputRecorder.Stop(); }
     }
 }

@@ -1,0 +1,120 @@
+using Zorvane.Engine.Input;
+using Zorvane.Engine.Hosting;
+using Zorvane.Engine.Platform;
+using Zorvane.Game.Content;
+using Zorvane.Game.Runner;
+using Zorvane.Game.State;
+using Zorvane.Game.UI;
+
+namespace Zorvane.Game.Tests.Recording;
+
+/// <summary>
+/// Every live session is recorded: a run played at a changing frame rate, with a head start, a revive and the
+/// results page, is kept as the last run and the best run, and its file replays to the same summary line.
+/// </summary>
+public class RunRecordingTests : GameFixture
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "zorvane-rec-" + Guid.NewGuid().ToString("N")[..8]);
+
+    public RunRecordingTests() : base(31)
+    {
+        Directory.CreateDirectory(folder);
+        Application.dataPath = folder;
+        Debug.quiet = true;
+    }
+
+    /// <summary>Plays one live run: lane changes and jumps on a schedule, a head start, one paid revive.</summary>
+    string PlayLive(System.Random jitter)
+    {
+        Modules.gameGuide = "NO";
+        Modules.SaveGameGuide();
+        Modules.totalKey = 30;
+        Modules.SaveKey();
+        // Past the first run's bonus, so the run ends straight on the results.
+        Modules.bonusFirst = 1;
+        Modules.SaveBonusWinFirst();
+        InputRecorder.Start(31, strict: false);
+        GameStartup.Boot();
+        Assert.True(host.RunUntil(() => EngineRuntime.Scenes.ActiveScene.name == GameScenes.MainGame
+            && Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null, 20000), "the menu never showed");
+        host.Step(30);
+        // Keys are read inside the frame, as a player's are; the save-me button is pressed from a behaviour's Update.
+        var driver = new GameObject("TestDriver").AddComponent<InFrame>();
+        host.Input.KeyTap(KeyCode.Space);
+        KeyCode[] moves = { KeyCode.LeftArrow, KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.LeftArrow };
+        bool revived = false;
+        for (int i = 0; i < 60 * 120; i++)
+        {
+            // A window's clock: every frame a little different.
+            host.FrameTime = (float)(1.0 / 60 + (jitter.NextDouble() - 0.5) * 0.012);
+            if (i == 120) host.Input.KeyTap(KeyCode.Alpha1);
+            if (i % 50 == 0 && Modules.statusGame == StatusGame.play) host.Input.KeyTap(moves[i / 50 % moves.Length]);
+            var box = Modules.mesSaveMeBox;
+            if (!revived && box != null && box.activeSelf && Modules.statusGame == StatusGame.over)
+            {
+                driver.next = () => box.GetComponent<MessageSaveMe>().ButtonSaveMeClick();
+                revived = true;
+            }
+            host.Step();
+            if (File.Exists(Path.Combine(folder, InputRecorder.LastRunFile(1)))) break;
+        }
+        Assert.True(revived, "the run never crashed");
+        Assert.True(File.Exists(Path.Combine(folder, InputRecorder.LastRunFile(1))), $"no run kept; status {Modules.statusGame}");
+        InputRecorder.Stop();
+        return Path.Combine(folder, InputRecorder.LastRunFile(1));
+    }
+
+    /// <summary>Plays a file as the game's --replay does, on a fixed 1/60 s host clock, to its end.</summary>
+    static string Replay(string path)
+    {
+        var replay = InputReplay.Load(path);
+        var host = new HeadlessHost(replay.seed);
+        Modules.ResetToInitialValues();
+        Application.Prefs = replay.Store();
+        Application.Device = new FixedDevice("a1b2c3d4e5f6", SystemLanguage.English);
+        SaveLoadData.trustPlain = true;
+        try
+        {
+            replay.Begin();
+            GameStartup.Boot();
+            for (int i = 0; i < 60 * 300 && !Application.quitRequested; i++) host.Step();
+            Assert.True(Application.quitRequested, "the replay never reached its end");
+            return RunStateLine.Summary();
+        }
+        finally
+        {
+            SaveLoadData.trustPlain = false;
+            InputReplay.End();
+        }
+    }
+
+    sealed class InFrame : Behaviour
+    {
+        public Action next;
+
+        protected override void Update()
+        {
+            var a = next;
+            next = null;
+            a?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void A_live_run_is_kept_as_the_last_and_best_run_and_replays_to_its_summary()
+    {
+        try
+        {
+            string last = PlayLive(new System.Random(4));
+            var kept = InputReplay.Load(last);
+            Assert.NotNull(kept.summary);
+            Assert.Matches(@"^run: score=[1-9]\d* coins=\d+ status=\w+ lane=-?\d guide=done frames=\d+$", kept.summary);
+            Assert.Equal(File.ReadAllText(last), File.ReadAllText(Path.Combine(folder, InputRecorder.BestRunFile)));
+            Assert.Contains(kept.Lines, l => l.action == "saveme");
+            Assert.Contains(kept.Lines, l => l.action == "headstart");
+
+            Assert.Equal(kept.summary, Replay(last));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text;
+using Zorvane.Engine.Hosting;
+using Zorvane.Engine.UI;
+using Zorvane.Game.Runner;
+using Zorvane.Game.State;
+
+namespace Zorvane.Game.Tests.Locomotion;
+
+/// <summary>
+/// The frame skips work nobody needs: shapes that did not move are not synced again, and without a painter the UI
+/// builds no draw list. A seeded, scripted run with neither shortcut (every shape synced each time, the draw list
+/// built as a window's painter wants it) must end exactly as the run with both.
+/// </summary>
+public class RunRepeatsTests
+{
+    static string Play(bool shortcuts)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zorvane-repeats-" + Guid.NewGuid().ToString("N"));
+        bool quiet = Debug.quiet;
+        Debug.quiet = true;
+        try
+        {
+            var host = new HeadlessHost(5);
+            UISystem.painterAttached = !shortcuts;
+            Physics.world.syncEverything = !shortcuts;
+            GameStartup.InstallDesktopPlatform(dir);
+            GameStartup.Boot();
+            Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null, 20000));
+            host.Step(30);
+            Modules.gameGuide = "NO";
+            Modules.totalSkis = 100;
+            // The tap, then a move every 25 frames and a hoverboard now and then.
+            string[] moves = { "left", "up", "right", "right", "down", "left", "double" };
+            int start = Time.frameCount + 1;
+            var script = new StringBuilder("seed 5\n" + start + " tap\n");
+            for (int i = 0, f = start + 120; f < start + 1500; i++, f += 25)
+                script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(moves[i % moves.Length]).Append('\n');
+            InputReplay.Parse(new StringReader(script.ToString())).Begin();
+            var trail = new StringBuilder();
+            for (int i = 0; i < 1500; i++)
+            {
+                host.Step();
+                if (i % 100 == 0) trail.Append(Modules.mainCharacter.transform.position.ToString()).Append(' ');
+            }
+            return RunStateLine.Summary() + " " + trail;
+        }
+        finally
+        {
+            InputReplay.current = null;
+            UISystem.painterAttached = false;
+            GameStartup.Shutdown();
+            Debug.quiet = quiet;
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_seeded_run_ends_the_same_with_and_without_the_frame_shortcuts()
+    {
+        var with = Play(shortcuts: true);
+        var without = Play(shortcuts: false);
+        Assert.Contains("status=", with);
+        Assert.DoesNotContain("score=0 coins=0", with); // the run went somewhere: it proves something
+        Assert.Equal(without, with);
+    }
+}
