@@ -86,6 +86,9 @@ public sealed class ScoreServerApp : IAsyncDisposable
         builder.Services.Configure<ConsoleLoggerOptions>(o => o.LogToStandardErrorThreshold = LogLevel.Trace);
         builder.Logging.SetMinimumLevel(level);
         builder.Logging.AddFilter("Microsoft", level > LogLevel.Warning ? level : LogLevel.Warning);
+        // One warning line for every connection refused at the limit turns a flood into a flood of log writes that
+        // ties up the threads serving everyone else; the refusals are counted by the limit, not logged one by one.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
 
         var proxies = settings.TrustedProxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var proxyAddresses = proxies.Select(p => IPAddress.TryParse(p, out var ip) ? ip
