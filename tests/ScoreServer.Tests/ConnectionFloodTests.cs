@@ -16,11 +16,14 @@ public sealed class ConnectionFloodTests
 {
     static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
+    // The connection limit leaves the process most of its files, as the server's README asks: past the limit each
+    // new connection is still accepted before it is refused, a flood keeps hundreds of those in flight, and a
+    // runtime out of files dies "out of memory".
     static async Task<ServerProcess> StartLimitedServer()
     {
         var dir = TempDirs.Make("zorvane-flood-");
         var server = await ServerProcess.StartAsync(["--port", "0", "--data-dir", dir, "--log-level", "Warning",
-            "--max-connections", "600", "--max-connections-per-client", "32", "--rate-per-minute", "0"]);
+            "--max-connections", "300", "--max-connections-per-client", "32", "--rate-per-minute", "0"]);
         Assert.True(server.BaseUrl != null, server.Output);
         using var prlimit = Process.Start("prlimit", ["--pid", server.Id.ToString(), "--nofile=1024:1024"])!;
         await prlimit.WaitForExitAsync();

@@ -40,6 +40,10 @@ public static class PagesResults
             t.resizeTextMaxSize = t.fontSize;
         }
 
+        // Under the hero: plays the kept best run again in a window of its own.
+        var watch = UiBuild.Button("ButtonWatchBest", page, UiBuild.TopLeft, new Vector2(110, -250), new Vector2(200, 34), PagesMain.Blue, "", 16, results.ButtonWatchBestClick);
+        results.watchBest = watch.gameObject;
+        results.textWatchBest = watch.GetComponentInChildren<Text>(true);
         results.doubleCoin = UiBuild.Button("ButtonDoubleCoin", page, UiBuild.Top, new Vector2(0, -300), new Vector2(440, 58), Color.white, "", 26, results.DoubleCoins);
         results.doubleCoin.transition = Selectable.Transition.None;
         results.textDoubleCoin = results.doubleCoin.GetComponentInChildren<Text>(true);

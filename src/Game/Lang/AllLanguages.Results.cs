@@ -18,6 +18,22 @@ public static partial class AllLanguages
         "ĐIỂM",
     ];
 
+    /// <summary>The results page's button that plays the kept best run again.</summary>
+    public static List<string> topWatchBest =
+    [
+        "WATCH MY BEST RUN",
+        "МОЙ ЛУЧШИЙ ЗАБЕГ",
+        "REVOIR MA MEILLEURE COURSE",
+        "MEINEN BESTEN LAUF ANSEHEN",
+        "VER MI MEJOR CARRERA",
+        "VER MINHA MELHOR CORRIDA",
+        "شاهد أفضل جري لي",
+        "ベストランを見る",
+        "내 최고 기록 보기",
+        "观看我的最佳跑酷",
+        "XEM LƯỢT CHẠY HAY NHẤT",
+    ];
+
     /// <summary>The player's name until a social login gives a real one.</summary>
     public static List<string> topNoName =
     [

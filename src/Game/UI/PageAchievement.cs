@@ -22,6 +22,9 @@ public partial class PageAchievement : PageBehaviour
     public Image fbAvatar;
     public Text fbName, fbScore, fbIndex;
     public Button doubleCoin;
+    /// <summary>"Watch my best run", shown when a best run is kept.</summary>
+    public GameObject watchBest;
+    public Text textWatchBest;
     public GameObject listTempFriend, listTempCountry, listTempWorld, listTempMultiplayer;
     public GameObject parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer;
     public Vector3 pointListFriend, pointListCountry, pointListWorld, pointListMultiplayer;
@@ -59,6 +62,7 @@ public partial class PageAchievement : PageBehaviour
     public void CallStart()
     {
         ChangeAllLanguage();
+        watchBest?.SetActive(Runner.BestRunViewer.Available);
         CancelInvoke(nameof(BlinkDoubleCoin));
         float score; int coins;
         bool afterRun = Modules.showScorePlay;
@@ -334,6 +338,7 @@ public partial class PageAchievement : PageBehaviour
     }
 
     public void ButtonPlayClick() => PageNavigation.Play(Container);
+    public void ButtonWatchBestClick() => Runner.BestRunViewer.Watch();
     public void ButtonGoHomeClick() => PageNavigation.Home(Container);
 
     public void ButtonShopClick()
@@ -344,6 +349,7 @@ public partial class PageAchievement : PageBehaviour
         LangText.Set(textPlay, AllLanguages.menuPlay);
         LangText.Set(textScore, AllLanguages.topScore);
         LangText.Set(textDoubleCoin, AllLanguages.topDoubleCoin);
+        LangText.Set(textWatchBest, AllLanguages.topWatchBest);
         LangText.Set(textNoName, AllLanguages.topNoName);
         foreach (var t in new[] { textTopFriendA, textTopFriendB, textTopFriendC }) LangText.Set(t, AllLanguages.topTopFriend);
         foreach (var t in new[] { textTopCountryA, textTopCountryB, textTopCountryC }) LangText.Set(t, AllLanguages.topTopCountry);

@@ -118,3 +118,43 @@ public class RunRecordingTests : GameFixture
         finally { Directory.Delete(folder, recursive: true); }
     }
 }
+
+/// <summary>The results page offers the kept best run, and its button starts the game again on that file.</summary>
+public class WatchBestRunTests : Zorvane.Game.Tests.PowerUps.MainSceneFixture
+{
+    [Fact]
+    public void The_results_page_offers_the_best_run_only_when_one_is_kept_and_plays_it_in_a_new_window()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "zorvane-watch-test-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        Application.dataPath = folder;
+        var launched = new List<(string program, IReadOnlyList<string> args)>();
+        var before = BestRunViewer.Launch;
+        BestRunViewer.Launch = (program, args) => { launched.Add((program, args)); return true; };
+        try
+        {
+            Modules.containAchievement.SetActive(true);
+            var results = Modules.containAchievement.GetComponentInChildren<PageAchievement>(true);
+            results.gameObject.SetActive(true);
+            results.CallStart();
+            Assert.False(results.watchBest.activeSelf);
+
+            File.WriteAllText(Path.Combine(folder, InputRecorder.BestRunFile), "seed 3\n10 tap\nend 20\nsummary run: score=5\n");
+            results.CallStart();
+            Assert.True(results.watchBest.activeSelf);
+            Assert.Equal("WATCH MY BEST RUN", results.textWatchBest.text);
+            results.watchBest.GetComponent<Button>().Press();
+
+            var (_, a) = Assert.Single(launched);
+            int replay = a.ToList().IndexOf("--replay"), dir = a.ToList().IndexOf("--data-dir");
+            Assert.Equal(Path.Combine(folder, InputRecorder.BestRunFile), a[replay + 1]);
+            // Its own folder: the game playing it must not take the player's store.
+            Assert.NotEqual(folder, a[dir + 1]);
+        }
+        finally
+        {
+            BestRunViewer.Launch = before;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
