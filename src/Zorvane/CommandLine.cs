@@ -13,6 +13,7 @@ public sealed class CommandLine
     public bool SkipGuide;
     public string Record;
     public string Replay;
+    public string Ghost;
     public string ScoreServer;
     public string VirtualPad;
     public int Width = 480, Height = 800;
@@ -36,6 +37,8 @@ public sealed class CommandLine
                                  and print frames per second at the end
           --record FILE          write the run's inputs to FILE (first line "seed N")
           --replay FILE          play a recorded run back through the same input handlers
+          --ghost FILE           race the ghost of a recorded run (a best-run.replay): the first run is laid
+                                 on its track and its hero runs beside the player's
           --score-server URL     use this score server instead of starting one on the loopback address
           --virtual-pad FILE     a gamepad driven by lines appended to FILE ("connect NAME", "down South",
                                  "up South", "tap Start", "stick X Y", "disconnect"), beside any real pad
@@ -79,6 +82,7 @@ public sealed class CommandLine
                 case "--skip-guide": c.SkipGuide = true; break;
                 case "--record": c.Record = Next(); break;
                 case "--replay": c.Replay = Next(); break;
+                case "--ghost": c.Ghost = Next(); break;
                 case "--score-server": c.ScoreServer = Next(); break;
                 case "--virtual-pad": c.VirtualPad = Next(); break;
                 case "--size":

@@ -64,6 +64,15 @@ if (options.Replay != null)
     options.SkipGuide |= replay.skipGuide;
 }
 GameConfig.skipGuide = options.SkipGuide;
+if (options.Ghost != null)
+{
+    Zorvane.Game.Race.Ghosts.Selected = Zorvane.Game.Race.GhostTrack.Load(options.Ghost, "GHOST");
+    if (Zorvane.Game.Race.Ghosts.Selected == null)
+    {
+        Console.Error.WriteLine($"Zorvane: {options.Ghost} holds no run to race");
+        return 2;
+    }
+}
 
 // A terminal's Ctrl+C or the session's SIGTERM ends the game as the window's close button does: at the end of
 // the frame, with the store flushed, the summary line printed and a recording written out.
@@ -154,7 +163,8 @@ static int RunHeadless(CommandLine options, string dataDir, Task server, Zorvane
     Reminders.Install(dataDir);
     var watch = Stopwatch.StartNew();
     GameStartup.Boot();
-    int frames = options.Frames > 0 ? options.Frames : 600;
+    // A replay that knows its end runs to it (and quits there); anything else runs 600 frames unless told.
+    int frames = options.Frames > 0 ? options.Frames : replay?.endFrame is int end ? end + 1 : 600;
     for (int i = 0; i < frames && !Zorvane.Engine.Platform.Application.quitRequested; i++) host.Step();
     watch.Stop();
     GameStartup.PrintRunSummary(Console.Out);

@@ -31,12 +31,29 @@ public sealed class Scheduler
             Debug.LogWarning($"no method {name} on {target.GetType().Name} to invoke");
             return;
         }
-        // A fresh entry each time: a cancelled one may still sit in the pass that is running, and must stay dead.
-        entries.Add(new Entry
-        {
-            target = target, name = name, action = action,
-            due = Time.timeAsDouble + MathF.Max(0f, delay), rate = rate, order = nextOrder++,
-        });
+        // A call that ended or was cancelled is used again only once no pass of due calls can still hold it (it
+        // must stay dead there): a call that schedules itself again each time, as polling does, costs nothing.
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.target = target;
+        e.name = name;
+        e.action = action;
+        e.due = Time.timeAsDouble + MathF.Max(0f, delay);
+        e.rate = rate;
+        e.order = nextOrder++;
+        e.cancelled = false;
+        entries.Add(e);
+    }
+
+    readonly Stack<Entry> spare = new();
+    readonly List<Entry> retired = new();
+    bool running;
+
+    void Retire(Entry e)
+    {
+        e.target = null;
+        e.action = null;
+        if (running) retired.Add(e);
+        else spare.Push(e);
     }
 
     internal void Cancel(Behaviour target, string name)
@@ -48,6 +65,7 @@ public sealed class Scheduler
             {
                 e.cancelled = true;
                 entries.RemoveAt(i);
+                Retire(e);
             }
         }
     }
@@ -66,6 +84,19 @@ public sealed class Scheduler
         foreach (var e in entries) if (e.due <= now) due.Add(e);
         if (due.Count == 0) return;
         due.Sort((a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
+        running = true;
+        try { RunPass(now); }
+        finally
+        {
+            running = false;
+            due.Clear();
+            foreach (var e in retired) spare.Push(e);
+            retired.Clear();
+        }
+    }
+
+    void RunPass(double now)
+    {
         foreach (var e in due)
         {
             if (e.cancelled) continue;
@@ -74,11 +105,14 @@ public sealed class Scheduler
                 Remove(e);
                 continue;
             }
+            // Taken first: a call that has run its last is retired, and cleared, before it runs.
+            var action = e.action;
+            var target = e.target;
             if (e.rate > 0f) e.due += e.rate;
             else if (e.rate == 0f) e.due = now + Time.fixedDeltaTime; // a zero rate repeats every frame at most
             else Remove(e);
-            try { e.action(e.target); }
-            catch (Exception ex) { Debug.LogError($"{e.target.GetType().Name}.{e.name}: {ex}"); }
+            try { action(target); }
+            catch (Exception ex) { Debug.LogError($"{target.GetType().Name}.{e.name}: {ex}"); }
         }
     }
 
@@ -87,6 +121,7 @@ public sealed class Scheduler
         if (e.cancelled) return;
         e.cancelled = true;
         entries.Remove(e);
+        Retire(e);
     }
 
     internal void Clear() { entries.Clear(); }

@@ -44,6 +44,10 @@ public static class PagesResults
         var watch = UiBuild.Button("ButtonWatchBest", page, UiBuild.TopLeft, new Vector2(110, -250), new Vector2(200, 34), PagesMain.Blue, "", 16, results.ButtonWatchBestClick);
         results.watchBest = watch.gameObject;
         results.textWatchBest = watch.GetComponentInChildren<Text>(true);
+        // Above it: the next run races the best run's ghost on its track.
+        var race = UiBuild.Button("ButtonRaceBest", page, UiBuild.TopLeft, new Vector2(110, -212), new Vector2(200, 34), PagesMain.Red, "", 16, results.ButtonRaceBestClick);
+        results.raceBest = race.gameObject;
+        results.textRaceBest = race.GetComponentInChildren<Text>(true);
         results.doubleCoin = UiBuild.Button("ButtonDoubleCoin", page, UiBuild.Top, new Vector2(0, -300), new Vector2(440, 58), Color.white, "", 26, results.DoubleCoins);
         results.doubleCoin.transition = Selectable.Transition.None;
         results.textDoubleCoin = results.doubleCoin.GetComponentInChildren<Text>(true);

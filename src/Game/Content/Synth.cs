@@ -135,7 +135,7 @@ public static class Synth
             float t = i / (float)Rate;
             float f = f1 + (f0 - f1) * MathF.Exp(-t * 30f);
             phase += f / Rate;
-            float env = MathF.Exp(-t * 9f / seconds * 0.35f);
+            float env = MathF.Exp(-t * 9f / seconds * 0.35f) * MathF.Min(1f, (n - i) / (0.015f * Rate));
             float click = i < 40 ? (1f - i / 40f) * 0.5f : 0f;
             buf[(s0 + i) % buf.Length] += (MathF.Sin(2f * MathF.PI * (float)phase) * env + click) * volume;
         }
@@ -172,7 +172,8 @@ public static class Synth
             for (int i = 0; i < n; i++)
             {
                 float t = i / (float)Rate;
-                float env = MathF.Min(1f, i / 30f) * MathF.Exp(-t * (4f + 3f * k) / seconds);
+                // The last 15 ms fade to nothing, so a ringing partial ends without a click.
+                float env = MathF.Min(1f, i / 30f) * MathF.Exp(-t * (4f + 3f * k) / seconds) * MathF.Min(1f, (n - i) / (0.015f * Rate));
                 buf[(s0 + i) % buf.Length] += MathF.Sin(2f * MathF.PI * hz * ratio[k] * t) * env * level[k] * volume;
             }
     }

@@ -3,6 +3,38 @@ namespace Zorvane.Game.Lang;
 /// <summary>Texts shown during a run: banners, the guide, the pause and save-me dialogs.</summary>
 public static partial class AllLanguages
 {
+    /// <summary>The panel under the rival's while a ghost is raced: its distance ahead (+) or behind (−).</summary>
+    public static List<string> playGhost =
+    [
+        "GHOST",
+        "ПРИЗРАК",
+        "FANTÔME",
+        "GEIST",
+        "FANTASMA",
+        "FANTASMA",
+        "الشبح",
+        "ゴースト",
+        "고스트",
+        "幽灵",
+        "BÓNG MA",
+    ];
+
+    /// <summary>The results page's button that races the kept best run as a ghost.</summary>
+    public static List<string> playRaceGhost =
+    [
+        "RACE MY BEST",
+        "ГОНКА С РЕКОРДОМ",
+        "DÉFIER MON RECORD",
+        "GEGEN MEINEN REKORD",
+        "CORRER CONTRA MI RÉCORD",
+        "CORRER CONTRA MEU RECORDE",
+        "سابق أفضل جري لي",
+        "ベストと競走",
+        "내 최고 기록과 경주",
+        "挑战我的最佳",
+        "ĐUA VỚI KỶ LỤC",
+    ];
+
     // The bonus-road banner shows these two as its upper and lower line, so each language splits its
     // phrase in its own word order.
     public static List<string> playBonus =

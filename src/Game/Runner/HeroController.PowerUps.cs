@@ -15,6 +15,10 @@ public partial class HeroController
 
     internal static string NumberText(int n) => n >= 0 && n < numberTexts.Length ? numberTexts[n] : n.ToString();
 
+    static readonly string[] multiplierTexts = Enumerable.Range(0, 64).Select(n => "x" + n).ToArray();
+
+    internal static string MultiplierText(int n) => n >= 0 && n < multiplierTexts.Length ? multiplierTexts[n] : "x" + n;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (Modules.statusGame != StatusGame.play || other == null) return;
@@ -293,7 +297,7 @@ public partial class HeroController
 
     public void UpdateXPoint()
     {
-        if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer;
+        if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = MultiplierText(Modules.xPointPlayer);
     }
 
     public void RemoveXPointItem()

@@ -110,9 +110,53 @@ public sealed class InputRecorder
         if (current != null) current.runEnded = true;
     }
 
+    // The run's trajectory: where the hero was and what it played, a few times a second, for its ghost.
+    bool inRun;
+    float runStartTime;
+    int lastSample = int.MinValue;
+    string lastClip;
+    public const int SampleEvery = 6;
+
+    void NoteTrajectory()
+    {
+        var status = Modules.statusGame;
+        var hero = Modules.mainCharacter;
+        var track = Track.TerrainController.current;
+        if (hero == null || track == null) return;
+        if (!inRun)
+        {
+            if (status != StatusGame.play) return;
+            inRun = true;
+            runStartTime = Time.time;
+            lastSample = int.MinValue;
+            lastClip = null;
+            lines.Add((Time.frameCount, "run " + track.StartOfTrack));
+        }
+        var (clip, clipTime) = Playing(hero);
+        if (Time.frameCount - lastSample < SampleEvery && clip == lastClip) return;
+        lastSample = Time.frameCount;
+        lastClip = clip;
+        var p = hero.transform.position;
+        var inv = CultureInfo.InvariantCulture;
+        lines.Add((Time.frameCount, string.Create(inv, $"at {Time.time - runStartTime:0.###} {track.RunDistance:0.###} {p.X:0.###} {p.Y:0.###} {clip ?? "-"} {clipTime:0.###}")));
+    }
+
+    /// <summary>The clip that shows most on the hero, and how far into it.</summary>
+    internal static (string clip, float time) Playing(Component hero)
+    {
+        var player = hero.GetComponent<Zorvane.Engine.Animation.Animation>();
+        if (player == null) return (null, 0f);
+        Zorvane.Engine.Animation.AnimationState best = null;
+        foreach (var s in player.States)
+            if (s.enabled && (best == null || s.weight > best.weight)) best = s;
+        return best == null ? (null, 0f) : (best.name, best.time);
+    }
+
     void EndOfFrame()
     {
+        NoteTrajectory();
         if (!runEnded) return;
+        inRun = false;
         runEnded = false;
         string summary = RunStateLine.Summary();
         int end = Time.frameCount, count = lines.Count, score = Mathf.RoundToInt(Modules.scorePlayer);

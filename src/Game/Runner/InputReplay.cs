@@ -30,6 +30,9 @@ public sealed class InputReplay
     /// <summary>The last frame of the recorded run, or null: the replay then runs as long as the game is told to.</summary>
     public int? endFrame;
     public string summary;
+    /// <summary>Where the last recorded run's track began, and that run's trajectory (its ghost).</summary>
+    public Track.TrackStart? trackStart;
+    public readonly List<GhostSample> trajectory = new();
     /// <summary>The session began past the guided first run (the command line's --skip-guide).</summary>
     public bool skipGuide;
     readonly List<(int frame, string action)> lines;
@@ -82,6 +85,17 @@ public sealed class InputReplay
                     if (!float.TryParse(rest.AsSpan(5), NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt >= 0f && dt <= 1f))
                         throw new FormatException($"line {number}: a step is a time from 0 to 1 s");
                     replay.steps.Add((frame, dt));
+                    break;
+                case "run":
+                    var start = Track.TrackStart.Parse(rest[4..]);
+                    if (start == null) throw new FormatException($"line {number}: expected \"run SEED SCENE INDEX POINT CODES\"");
+                    replay.trackStart = start;
+                    replay.trajectory.Clear();
+                    break;
+                case "at":
+                    var sample = GhostSample.Parse(rest);
+                    if (sample == null) throw new FormatException($"line {number}: expected \"at TIME DISTANCE X Y CLIP CLIPTIME\"");
+                    replay.trajectory.Add(sample.Value);
                     break;
                 case "click":
                     if (rest.Length <= 6) throw new FormatException($"line {number}: a click names a button");
@@ -255,5 +269,20 @@ public sealed class InputReplay
             if (t != null) return t;
         }
         return null;
+    }
+}
+
+/// <summary>One sample of a run's trajectory: run time, track distance, lane position and height, clip and its time.</summary>
+public readonly record struct GhostSample(float time, float distance, float x, float y, string clip, float clipTime)
+{
+    public static GhostSample? Parse(string line)
+    {
+        var p = line.Split(' ');
+        var inv = CultureInfo.InvariantCulture;
+        float F(int i) => float.TryParse(p[i], NumberStyles.Float, inv, out float v) && float.IsFinite(v) ? v : float.NaN;
+        if (p.Length != 7 || p[0] != "at") return null;
+        float t = F(1), d = F(2), x = F(3), y = F(4), ct = F(6);
+        if (float.IsNaN(t) || float.IsNaN(d) || float.IsNaN(x) || float.IsNaN(y) || float.IsNaN(ct) || t < 0) return null;
+        return new GhostSample(t, d, x, y, p[5] == "-" ? null : p[5], ct);
     }
 }

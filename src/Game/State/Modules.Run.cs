@@ -280,15 +280,39 @@ public static partial class Modules
         return fallback;
     }
 
-    /// <summary>A floating "+N" that destroys itself after the given seconds.</summary>
+    /// <summary>A floating "+N" that goes away after the given seconds; the shown ones are kept for the next.</summary>
     public static void ShowPanelEffectAddPoint(int amount, Vector3 location, GameObject parent, float seconds)
     {
         if (panelEffectAddPoint == null || parent == null) return;
-        var obj = EngineObject.Instantiate(panelEffectAddPoint, parent.transform);
+        var effect = TakeAddPointEffect(parent);
+        var obj = effect.gameObject;
         obj.transform.localPosition = location;
+        obj.transform.SetAsLastSibling();
         obj.SetActive(true);
-        var text = obj.transform.Find("TextXPoint")?.GetComponent<Text>();
-        if (text != null) text.text = "+" + amount;
-        EngineObject.Destroy(obj, seconds);
+        if (effect.text != null) effect.text.text = PlusText(amount);
+        effect.Invoke(nameof(AddPointEffect.Hide), seconds);
     }
+
+    static readonly List<AddPointEffect> addPointEffects = new();
+
+    static AddPointEffect TakeAddPointEffect(GameObject parent)
+    {
+        for (int i = addPointEffects.Count - 1; i >= 0; i--)
+        {
+            var e = addPointEffects[i];
+            if (e.gameObject.IsDestroyed || e.template != panelEffectAddPoint) { addPointEffects.RemoveAt(i); continue; }
+            if (!e.gameObject.activeSelf && e.transform.parent == parent.transform) return e;
+        }
+        var obj = EngineObject.Instantiate(panelEffectAddPoint, parent.transform);
+        var made = obj.AddComponent<AddPointEffect>();
+        made.template = panelEffectAddPoint;
+        made.text = obj.transform.Find("TextXPoint")?.GetComponent<Text>();
+        addPointEffects.Add(made);
+        return made;
+    }
+
+    static readonly string[] plusTexts = Enumerable.Range(0, 64).Select(n => "+" + n).ToArray();
+
+    static string PlusText(int n) => n >= 0 && n < plusTexts.Length ? plusTexts[n] : "+" + n;
 }
+

@@ -58,9 +58,74 @@ public static partial class Modules
     {
         var bone = BoneForModel(hero, codeBody, model, out var row);
         if (bone == null) return null;
-        var obj = EngineObject.Instantiate(model, bone.transform.position, Quaternion.Identity);
+        var obj = TakeSpareModel(model, nameModel);
+        if (obj == null)
+        {
+            obj = EngineObject.Instantiate(model, bone.transform.position, Quaternion.Identity);
+            if (IsSpareKind(nameModel))
+            {
+                // Copies destroyed with a character they were worn by are forgotten now and then.
+                if (modelTemplates.Count >= 64) PruneModelTemplates();
+                modelTemplates[obj] = model;
+            }
+        }
         PlaceModelUseItem(obj, bone, row, model, nameModel, autoScale);
         return obj;
+    }
+
+    // The power-ups' models come and go many times a run: a model taken off is kept, out of the scene's sight under
+    // a switched-off holder, and worn again at the next pickup instead of copying the template anew. Hoverboards are
+    // not kept: the character pages dress their copies differently from the run's.
+    static readonly string[] spareKinds = { "ShoeLeft", "ShoeRight", "Magnet", "Rocket", "Cable" };
+    static readonly Dictionary<GameObject, GameObject> modelTemplates = new();
+    static readonly List<GameObject> spareModels = new();
+    static GameObject spareHolder;
+
+    static bool IsSpareKind(string nameModel) => Array.IndexOf(spareKinds, nameModel) >= 0;
+
+    static GameObject TakeSpareModel(GameObject model, string nameModel)
+    {
+        if (!IsSpareKind(nameModel)) return null;
+        for (int i = spareModels.Count - 1; i >= 0; i--)
+        {
+            var spare = spareModels[i];
+            if (spare.IsDestroyed)
+            {
+                spareModels.RemoveAt(i);
+                modelTemplates.Remove(spare);
+                continue;
+            }
+            if (!modelTemplates.TryGetValue(spare, out var template) || template != model) continue;
+            spareModels.RemoveAt(i);
+            // Worn while the hero was hidden, it may have come off with its renderers switched off.
+            SetAllRenderer(spare, null, true);
+            return spare;
+        }
+        return null;
+    }
+
+    static void PruneModelTemplates()
+    {
+        var gone = new List<GameObject>();
+        foreach (var copy in modelTemplates.Keys) if (copy.IsDestroyed) gone.Add(copy);
+        foreach (var copy in gone) modelTemplates.Remove(copy);
+    }
+
+    /// <summary>Takes a worn model off: kept for the next pickup when it is a power-up's, destroyed otherwise.</summary>
+    static void ReleaseModel(GameObject obj)
+    {
+        if (!modelTemplates.ContainsKey(obj))
+        {
+            EngineObject.Destroy(obj);
+            return;
+        }
+        if (spareHolder == null || spareHolder.IsDestroyed)
+        {
+            spareHolder = new GameObject("SpareModels");
+            spareHolder.SetActive(false);
+        }
+        obj.transform.SetParent(spareHolder.transform, false);
+        spareModels.Add(obj);
     }
 
     /// <summary>
@@ -101,7 +166,7 @@ public static partial class Modules
     public static void RemoveModelUseItem(GameObject hero, string nameModel)
     {
         var obj = GetChildGameObject(hero, nameModel);
-        if (obj != null) EngineObject.Destroy(obj);
+        if (obj != null) ReleaseModel(obj);
     }
 
     public static GameObject HideModelUseItem(GameObject hero, string nameModel)

@@ -52,6 +52,15 @@ public partial class TerrainController : Behaviour
     /// <summary>The slot the next placement fills: the number of segments laid since the run's track was set up.</summary>
     public int NextSlot => nextSlot;
 
+    /// <summary>How far the track has run forward since it was set up (a ghost's place is told by it).</summary>
+    public float RunDistance { get; private set; }
+
+    /// <summary>Where the current track began: with the same start a run meets the same track.</summary>
+    public TrackStart StartOfTrack { get; private set; }
+
+    /// <summary>A start to lay at the next set-up instead of the saved one and a new seed (racing a ghost), or null.</summary>
+    public static TrackStart? Forced;
+
     protected override void Awake() => current = this;
 
     protected override void OnDestroy()
@@ -190,6 +199,7 @@ public partial class TerrainController : Behaviour
 
         float d = numEditSpeed * Modules.speedGame * Modules.speedAddMoreUse * Time.deltaTime;
         var step = new Vector3(0, 0, -d * runFront);
+        if (runFront >= 1) RunDistance += d;
         foreach (var s in listShowTerrain) s.transform.localPosition += step;
 
         if (runFront >= 1)
@@ -295,6 +305,16 @@ public partial class TerrainController : Behaviour
         runFront = 1;
         ClearShown();
         if (!trackSeedDrawn || ranSinceReset) trackSeed = Random.Content.Range(int.MinValue, int.MaxValue);
+        if ((Forced ?? Race.Ghosts.TrackToRace()) is TrackStart forced && Pool != null && forced.scene >= 0 && forced.scene < Pool.listUseTerrain.Count)
+        {
+            indexScenesNow = forced.scene;
+            runCodeTerrain = forced.index;
+            pointCodeTerrain = forced.point;
+            listCodeTerrain = forced.codes;
+            trackSeed = forced.seed;
+        }
+        StartOfTrack = new TrackStart(trackSeed, indexScenesNow, runCodeTerrain, pointCodeTerrain, listCodeTerrain ?? "");
+        RunDistance = 0f;
         trackSeedDrawn = true;
         ranSinceReset = false;
         nextSlot = 0;
@@ -390,5 +410,25 @@ public partial class TerrainController : Behaviour
         for (int i = Math.Min(first, uses.Count) - 1; i >= 0; i--)
             if (uses[i] != null && Info(uses[i]).supportMenu) { menuIndex = i; break; }
         return new Vector4(x, menuIndex, 0f, 0f);
+    }
+}
+
+/// <summary>What a track is laid from: its seed and the saved place it starts at (scene, index, position, codes).</summary>
+public readonly record struct TrackStart(int seed, int scene, int index, float point, string codes)
+{
+    public override string ToString() => string.Join(' ', seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        scene.ToString(System.Globalization.CultureInfo.InvariantCulture), index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        point.ToString("R", System.Globalization.CultureInfo.InvariantCulture), codes.Length == 0 ? "-" : codes);
+
+    public static TrackStart? Parse(string text)
+    {
+        var p = text.Split(' ');
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (p.Length != 5 || !int.TryParse(p[0], System.Globalization.NumberStyles.AllowLeadingSign, inv, out int seed)
+            || !int.TryParse(p[1], System.Globalization.NumberStyles.None, inv, out int scene)
+            || !int.TryParse(p[2], System.Globalization.NumberStyles.AllowLeadingSign, inv, out int index)
+            || !float.TryParse(p[3], System.Globalization.NumberStyles.Float, inv, out float point) || !float.IsFinite(point))
+            return null;
+        return new TrackStart(seed, scene, index, point, p[4] == "-" ? "" : p[4]);
     }
 }

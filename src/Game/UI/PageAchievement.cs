@@ -23,8 +23,8 @@ public partial class PageAchievement : PageBehaviour
     public Text fbName, fbScore, fbIndex;
     public Button doubleCoin;
     /// <summary>"Watch my best run", shown when a best run is kept.</summary>
-    public GameObject watchBest;
-    public Text textWatchBest;
+    public GameObject watchBest, raceBest;
+    public Text textWatchBest, textRaceBest;
     public GameObject listTempFriend, listTempCountry, listTempWorld, listTempMultiplayer;
     public GameObject parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer;
     public Vector3 pointListFriend, pointListCountry, pointListWorld, pointListMultiplayer;
@@ -63,6 +63,7 @@ public partial class PageAchievement : PageBehaviour
     {
         ChangeAllLanguage();
         watchBest?.SetActive(Runner.BestRunViewer.Available);
+        raceBest?.SetActive(Runner.BestRunViewer.Available);
         CancelInvoke(nameof(BlinkDoubleCoin));
         float score; int coins;
         bool afterRun = Modules.showScorePlay;
@@ -339,6 +340,12 @@ public partial class PageAchievement : PageBehaviour
 
     public void ButtonPlayClick() => PageNavigation.Play(Container);
     public void ButtonWatchBestClick() => Runner.BestRunViewer.Watch();
+
+    /// <summary>Plays again, on the best run's track, with its ghost.</summary>
+    public void ButtonRaceBestClick()
+    {
+        if (Race.Ghosts.Race()) ButtonPlayClick();
+    }
     public void ButtonGoHomeClick() => PageNavigation.Home(Container);
 
     public void ButtonShopClick()
@@ -350,6 +357,7 @@ public partial class PageAchievement : PageBehaviour
         LangText.Set(textScore, AllLanguages.topScore);
         LangText.Set(textDoubleCoin, AllLanguages.topDoubleCoin);
         LangText.Set(textWatchBest, AllLanguages.topWatchBest);
+        LangText.Set(textRaceBest, AllLanguages.playRaceGhost);
         LangText.Set(textNoName, AllLanguages.topNoName);
         foreach (var t in new[] { textTopFriendA, textTopFriendB, textTopFriendC }) LangText.Set(t, AllLanguages.topTopFriend);
         foreach (var t in new[] { textTopCountryA, textTopCountryB, textTopCountryC }) LangText.Set(t, AllLanguages.topTopCountry);

@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Logging.Console;
 using Zorvane.ScoreServer.Content;
 using Zorvane.ScoreServer.Protocol;
+using Zorvane.ScoreServer.Social;
 using Zorvane.ScoreServer.Storage;
 
 namespace Zorvane.ScoreServer.Hosting;
@@ -48,7 +49,11 @@ public sealed class ScoreServerApp : IAsyncDisposable
         try
         {
             await store.InitializeAsync(ct);
-            var app = Build(settings, store, records, icon, clock);
+            var social = new SocialStore((SqlScoreStore)store, clock);
+            await social.InitializeAsync(ct);
+            var ghosts = new Ghosts.GhostStore((SqlScoreStore)store, clock);
+            await ghosts.InitializeAsync(ct);
+            var app = Build(settings, store, social, records, icon, clock, ghosts);
             await app.StartAsync(ct);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
             app.Logger.LogInformation("store {Store}, {Missions} missions, {Challenges} challenges, listening on {Address}",
@@ -62,7 +67,7 @@ public sealed class ScoreServerApp : IAsyncDisposable
         }
     }
 
-    static WebApplication Build(ServerSettings settings, IScoreStore store, DailyRecords records, byte[] icon, TimeProvider clock)
+    static WebApplication Build(ServerSettings settings, IScoreStore store, SocialStore social, DailyRecords records, byte[] icon, TimeProvider clock, Ghosts.GhostStore ghosts)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -134,6 +139,8 @@ public sealed class ScoreServerApp : IAsyncDisposable
             });
 
         builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(social);
+        builder.Services.AddSingleton(ghosts);
         builder.Services.AddSingleton(records);
         builder.Services.AddSingleton(new ServerClock(clock));
         builder.Services.AddSingleton(settings);
@@ -143,6 +150,8 @@ public sealed class ScoreServerApp : IAsyncDisposable
         app.UseMiddleware<RequestLog>();
         if (settings.RatePerMinute > 0) app.UseRateLimiter();
         ScoreEndpoints.Map(app, icon);
+        SocialEndpoints.Map(app);
+        Ghosts.GhostEndpoints.Map(app);
         return app;
     }
 

@@ -37,6 +37,8 @@ public abstract class SqlScoreStore(TimeProvider clock) : IScoreStore
     /// <summary>Schema steps; entry i brings the schema to version i + 1.</summary>
     protected abstract string[][] Migrations { get; }
     protected abstract Task<DbConnection> OpenAsync(CancellationToken ct);
+    /// <summary>A connection to the same database, for the tables that live beside the players'.</summary>
+    public Task<DbConnection> OpenConnectionAsync(CancellationToken ct) => OpenAsync(ct);
     /// <summary>Makes concurrent starts (several processes on one database) migrate one at a time.</summary>
     protected abstract Task LockSchemaAsync(DbConnection conn, DbTransaction tx, CancellationToken ct);
     protected abstract Task<DbTransaction> BeginMigrationAsync(DbConnection conn, CancellationToken ct);

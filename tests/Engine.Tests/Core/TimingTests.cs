@@ -32,6 +32,51 @@ public class TimingTests
         Assert.Equal(0, EngineRuntime.Scheduler.Count);
     }
 
+    class Poller : Behaviour
+    {
+        public int polls;
+        public Chain other;
+        public void Poll()
+        {
+            polls++;
+            Invoke(nameof(Poll), 0.25f);
+            // A call cancelled and another made in the same pass, on another behaviour.
+            if (other != null)
+            {
+                other.CancelInvoke();
+                other.Invoke("Second", 0.375f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_call_that_schedules_itself_again_keeps_its_period_and_costs_nothing_once_warm()
+    {
+        var host = new HeadlessHost();
+        host.FrameTime = 0.125f;
+        var c = new GameObject("c").AddComponent<Chain>();
+        var p = new GameObject("p").AddComponent<Poller>();
+        p.other = c;
+        p.Invoke(nameof(Poller.Poll), 0.25f);
+        host.Step(8);
+        Assert.Equal(4, p.polls);
+        // Each poll cancels the chain's call made by the one before, due a frame after it: it never runs.
+        Assert.Empty(c.log);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(80);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(44, p.polls);
+        Assert.Empty(c.log);
+        // Once the poller stops, the chain's last call runs, once.
+        p.CancelInvoke();
+        p.other = null;
+        host.Step(2);
+        Assert.Empty(c.log);
+        host.Step(1);
+        Assert.Equal(new[] { "second@11.375" }, c.log);
+        Assert.Equal(0, EngineRuntime.Scheduler.Count);
+    }
+
     class Starter : Behaviour
     {
         public string from;
