@@ -50,6 +50,9 @@ public sealed class HttpService : IHttpService, IDisposable
     public HttpRequest PostForm(string url, HttpForm form) =>
         Start(HttpMethod.Post, url, new FormUrlEncodedContent((form ?? new HttpForm()).Fields), MaxReplyBytes);
 
+    public HttpRequest PostText(string url, string body) =>
+        Start(HttpMethod.Post, url, new StringContent(body ?? "", System.Text.Encoding.UTF8, "text/plain"), MaxReplyBytes);
+
     public void Poll()
     {
         while (_finished.TryDequeue(out var request))

@@ -10,6 +10,9 @@ public interface IHttpService
 
     HttpRequest PostForm(string url, HttpForm form);
 
+    /// <summary>A POST of plain text (UTF-8) as the whole body.</summary>
+    HttpRequest PostText(string url, string body);
+
     /// <summary>Called by the host once a frame on the main thread: publishes finished requests.</summary>
     void Poll();
 }
