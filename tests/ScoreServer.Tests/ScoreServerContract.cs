@@ -7,7 +7,7 @@ using Zorvane.ScoreServer.Tests.Support;
 namespace Zorvane.ScoreServer.Tests;
 
 /// <summary>What the game relies on, run once on SQLite and once on PostgreSQL so that both answer alike.</summary>
-public abstract class ScoreServerContract : ServerTestBase
+public abstract partial class ScoreServerContract : ServerTestBase
 {
     [SkippableFact]
     public async Task PostIsAnsweredWithBareDoneAndListedAsOneRow()

@@ -51,7 +51,9 @@ public sealed class ScoreServerApp : IAsyncDisposable
             await store.InitializeAsync(ct);
             var social = new SocialStore((SqlScoreStore)store, clock);
             await social.InitializeAsync(ct);
-            var app = Build(settings, store, social, records, icon, clock);
+            var ghosts = new Ghosts.GhostStore((SqlScoreStore)store, clock);
+            await ghosts.InitializeAsync(ct);
+            var app = Build(settings, store, social, records, icon, clock, ghosts);
             await app.StartAsync(ct);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
             app.Logger.LogInformation("store {Store}, {Missions} missions, {Challenges} challenges, listening on {Address}",
@@ -65,7 +67,7 @@ public sealed class ScoreServerApp : IAsyncDisposable
         }
     }
 
-    static WebApplication Build(ServerSettings settings, IScoreStore store, SocialStore social, DailyRecords records, byte[] icon, TimeProvider clock)
+    static WebApplication Build(ServerSettings settings, IScoreStore store, SocialStore social, DailyRecords records, byte[] icon, TimeProvider clock, Ghosts.GhostStore ghosts)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -138,6 +140,7 @@ public sealed class ScoreServerApp : IAsyncDisposable
 
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(social);
+        builder.Services.AddSingleton(ghosts);
         builder.Services.AddSingleton(records);
         builder.Services.AddSingleton(new ServerClock(clock));
         builder.Services.AddSingleton(settings);
@@ -148,6 +151,7 @@ public sealed class ScoreServerApp : IAsyncDisposable
         if (settings.RatePerMinute > 0) app.UseRateLimiter();
         ScoreEndpoints.Map(app, icon);
         SocialEndpoints.Map(app);
+        Ghosts.GhostEndpoints.Map(app);
         return app;
     }
 

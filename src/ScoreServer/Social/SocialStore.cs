@@ -225,7 +225,7 @@ public sealed class SocialStore(SqlScoreStore store, TimeProvider clock)
             ("@me", me), ("@r", string.Join(",", recipients)), ("@m", message), ("@now", Now)));
     }
 
-    static DbCommand Command(DbConnection conn, DbTransaction tx, string sql, params (string Name, object Value)[] ps)
+    internal static DbCommand Command(DbConnection conn, DbTransaction tx, string sql, params (string Name, object Value)[] ps)
     {
         var cmd = conn.CreateCommand();
         cmd.Transaction = tx;
@@ -240,13 +240,13 @@ public sealed class SocialStore(SqlScoreStore store, TimeProvider clock)
         return cmd;
     }
 
-    static async Task Exec(DbConnection conn, DbTransaction tx, string sql, CancellationToken ct, params (string, object)[] ps)
+    internal static async Task Exec(DbConnection conn, DbTransaction tx, string sql, CancellationToken ct, params (string, object)[] ps)
     {
         await using var cmd = Command(conn, tx, sql, ps);
         await cmd.ExecuteNonQueryAsync(ct);
     }
 
-    static async Task<object> Scalar(DbConnection conn, DbTransaction tx, string sql, CancellationToken ct, params (string, object)[] ps)
+    internal static async Task<object> Scalar(DbConnection conn, DbTransaction tx, string sql, CancellationToken ct, params (string, object)[] ps)
     {
         await using var cmd = Command(conn, tx, sql, ps);
         var v = await cmd.ExecuteScalarAsync(ct);
