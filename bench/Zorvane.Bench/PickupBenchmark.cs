@@ -10,12 +10,14 @@ namespace Zorvane.Bench;
 
 /// <summary>
 /// The bytes a power-up costs when it is taken (the hero's pickup handler and the frame after) and when it runs
-/// out (the worst frame until its timer is gone), taken a few times over so the first use's one-off costs are
-/// left behind; printed as pickup_alloc_ITEM and pickup_end_alloc_ITEM.
+/// out (the worst frame until its timer is gone), taken a few times over (the last printed, and the run's first
+/// beside it); printed as pickup_alloc_ITEM and pickup_end_alloc_ITEM.
 /// </summary>
 public sealed class PickupBenchmark : IBenchmark
 {
     public string Name => "pickup";
+
+    const int Rounds = 3;
 
     static readonly TypeItems[] Items =
     {
@@ -46,16 +48,23 @@ public sealed class PickupBenchmark : IBenchmark
             var c = info.GetComponent<Collider>();
             if (c != null && info.gameObject.layer == layer) c.enabled = false;
         }
+        bool stopped = false;
         foreach (var item in Items)
         {
-            long taken = 0, worstEnd = 0;
-            for (int round = 0; round < 3; round++)
+            long taken = 0, worstEnd = 0, first = 0;
+            for (int round = 0; round < Rounds; round++)
             {
-                if (Modules.statusGame != StatusGame.play) throw new InvalidOperationException($"the run stopped at {item}");
+                if (Modules.statusGame != StatusGame.play)
+                {
+                    output.WriteLine($"pickup_alloc_{item}: not measured (the blind run stopped before it)");
+                    stopped = true;
+                    break;
+                }
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 hero.RunFunctionItem(item, 0f, false);
                 host.Step();
                 taken = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (round == 0) first = taken;
                 worstEnd = 0;
                 // Until the power-up and its timer are over (30 s at most), each frame's bytes.
                 for (int f = 0; f < 60 * 30 && Busy(); f++)
@@ -66,7 +75,8 @@ public sealed class PickupBenchmark : IBenchmark
                 }
                 host.Step(120);
             }
-            output.WriteLine($"pickup_alloc_{item}: {taken} bytes");
+            if (stopped) break;
+            output.WriteLine($"pickup_alloc_{item}: {taken} bytes (the run's first: {first} bytes)");
             output.WriteLine($"pickup_end_alloc_{item}: {worstEnd} bytes");
         }
         try { Directory.Delete(dir, true); } catch (IOException) { }

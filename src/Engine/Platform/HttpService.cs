@@ -50,13 +50,20 @@ public sealed class HttpService : IHttpService, IDisposable
     public HttpRequest PostForm(string url, HttpForm form) =>
         Start(HttpMethod.Post, url, new FormUrlEncodedContent((form ?? new HttpForm()).Fields), MaxReplyBytes);
 
+    public HttpRequest PostText(string url, string body) =>
+        Start(HttpMethod.Post, url, new StringContent(body ?? "", System.Text.Encoding.UTF8, "text/plain"), MaxReplyBytes);
+
+    public HttpRequest SendAuthorized(string url, HttpForm form, string bearerToken, int maxReplyBytes) =>
+        Start(form == null ? HttpMethod.Get : HttpMethod.Post, url, form == null ? null : new FormUrlEncodedContent(form.Fields),
+            Math.Clamp(maxReplyBytes, 0, MaxReplyBytes), bearerToken);
+
     public void Poll()
     {
         while (_finished.TryDequeue(out var request))
             request.Publish();
     }
 
-    private HttpRequest Start(HttpMethod method, string url, HttpContent content, int maxBytes)
+    private HttpRequest Start(HttpMethod method, string url, HttpContent content, int maxBytes, string bearerToken = null)
     {
         var request = new HttpRequest(method.Method, url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -71,11 +78,11 @@ public sealed class HttpService : IHttpService, IDisposable
             Finish(request, 0, null, "HTTP service is shut down");
             return request;
         }
-        _ = Task.Run(() => RunAsync(request, method, uri, content, maxBytes));
+        _ = Task.Run(() => RunAsync(request, method, uri, content, maxBytes, bearerToken));
         return request;
     }
 
-    private async Task RunAsync(HttpRequest request, HttpMethod method, Uri uri, HttpContent content, int maxBytes)
+    private async Task RunAsync(HttpRequest request, HttpMethod method, Uri uri, HttpContent content, int maxBytes, string bearerToken)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
         timeout.CancelAfter(Timeout);
@@ -86,6 +93,8 @@ public sealed class HttpService : IHttpService, IDisposable
                 await starting.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
                     .WaitAsync(timeout.Token).ConfigureAwait(false);
             using var message = new HttpRequestMessage(method, uri) { Content = content };
+            if (!string.IsNullOrEmpty(bearerToken))
+                message.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", bearerToken);
             using var reply = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token)
                 .ConfigureAwait(false);
             byte[] body = await ReadCappedAsync(reply.Content, maxBytes, timeout.Token).ConfigureAwait(false);

@@ -61,6 +61,8 @@ public static class LoadingScene
         var r = go.AddComponent<ListResourcesGame>();
         go.AddComponent<LoadListEnemy>();
         go.AddComponent<Online.GetCountryPlayer>();
+        // The social controller lives for the whole process beside the rival loader that uses it.
+        new GameObject("FacebookController").AddComponent<Online.FacebookController>();
         for (int i = 0; i < 8; i++) r.audioSource.Add(go.AddComponent<AudioSource>());
         foreach (var f in Fonts.ForLanguages(regular: true)) r.listFontLangA.Add(f);
         foreach (var f in Fonts.ForLanguages(regular: false)) r.listFontLangB.Add(f);

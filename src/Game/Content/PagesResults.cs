@@ -126,6 +126,9 @@ public static class PagesResults
     }
 
     /// <summary>A board's list: a scrolling panel whose "Content" holds the row template "Item".</summary>
+    /// <summary>A friends list panel like the results page's, for the social controller when no page gave it one.</summary>
+    public static GameObject FriendsListTemplate(Transform templates) => List("ListFriend", templates);
+
     static GameObject List(string name, Transform templates)
     {
         var panel = UiBuild.Rect(name, templates, UiBuild.Top, Vector2.Zero, new Vector2(BoardWidth, BoardHeight - 20), new Vector2(0.5f, 1f));

@@ -257,7 +257,7 @@ public static partial class Modules
         var runTime = obj.transform.Find("RunTime")?.GetComponent<Image>();
         if (runTime != null) runTime.fillAmount = 1f;
         var number = obj.transform.Find("Number")?.GetComponent<Text>();
-        if (number != null) number.text = type == TypeItems.hoverboard ? (totalSkis - 1).ToString() : "";
+        if (number != null) number.text = type == TypeItems.hoverboard ? HeroController.NumberText(totalSkis - 1) : "";
         obj.GetComponent<Zorvane.Engine.Animation.Animator>()?.SetTrigger("TriOpen");
     }
 

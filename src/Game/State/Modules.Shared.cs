@@ -104,6 +104,29 @@ public static partial class Modules
         return null;
     }
 
+    /// <summary>
+    /// Makes one spare of each power-up's model ahead of the run, so that even the run's first pickup of each
+    /// copies nothing.
+    /// </summary>
+    public static void KeepSpareModels()
+    {
+        KeepSpareModel(itemShoeLeft);
+        KeepSpareModel(itemShoeRight);
+        KeepSpareModel(itemMagnet);
+        KeepSpareModel(itemRocket);
+        KeepSpareModel(itemCable);
+    }
+
+    static void KeepSpareModel(GameObject model)
+    {
+        if (model == null || model.IsDestroyed) return;
+        foreach (var spare in spareModels)
+            if (!spare.IsDestroyed && modelTemplates.TryGetValue(spare, out var t) && t == model) return;
+        var copy = EngineObject.Instantiate(model);
+        modelTemplates[copy] = model;
+        ReleaseModel(copy);
+    }
+
     static void PruneModelTemplates()
     {
         var gone = new List<GameObject>();

@@ -94,6 +94,15 @@ public partial class PageAchievement : PageBehaviour
         LoadingUnlessListed(panelTopMultiplayer, panelLoadingD);
 
         fbController ??= Modules.facebookController;
+        if (fbController != null)
+        {
+            fbController.panelListFriend ??= listTempFriend;
+            fbController.containAchievement ??= Container;
+            fbController.textCoinAchievement ??= textCoin;
+            fbController.isPostDone = fbController.isGetDone = fbController.getEnemy = false;
+            if (fbController.panelGetInfo != null) Destroy(fbController.panelGetInfo);
+            fbController.panelGetInfo = null;
+        }
         if (LoggedIn)
         {
             panelFBLogin?.SetActive(false);
@@ -272,17 +281,40 @@ public partial class PageAchievement : PageBehaviour
         if (fbName != null) fbName.text = Modules.fbName;
         SetNumber(fbScore, Mathf.RoundToInt(Modules.totalScore));
         if (fbIndex != null) fbIndex.text = "1";
+        fbController.PostScore(true);
     }
 
-    /// <summary>Asks for the friends' scores once the social network took the post (never, until it exists).</summary>
+    /// <summary>Asks for the friends' scores once the social service took the post.</summary>
     public void GetScoreFacebook()
     {
-        if (!LoggedIn) Invoke(nameof(GetScoreFacebook), 1f);
+        if (fbController == null || !fbController.isPostDone)
+        {
+            Invoke(nameof(GetScoreFacebook), 1f);
+            return;
+        }
+        fbController.isPostDone = false;
+        fbController.GetScores();
     }
 
-    public void GetBoardScoreFacebook() { }
+    /// <summary>Every second: places the controller's finished friends list in the friends tab.</summary>
+    public void GetBoardScoreFacebook()
+    {
+        if (fbController == null || fbController.panelGetInfo == null || !fbController.isGetDone) return;
+        var panel = fbController.panelGetInfo;
+        panel.transform.SetParent(parentListFriend != null ? parentListFriend.transform : transform, false);
+        if (panel.transform is RectTransform rt) rt.anchoredPosition = new Vector2(pointListFriend.X, pointListFriend.Y);
+        else panel.transform.localPosition = pointListFriend;
+        panelFBLogin?.SetActive(false);
+        panelLoadingA?.SetActive(false);
+        fbController.isGetDone = false;
+    }
 
-    public void ButtonLoginFacebook() { }
+    public void ButtonLoginFacebook()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton);
+        fbController ??= Modules.facebookController;
+        fbController?.FBlogin();
+    }
 
     // ------------------------------------------------------------------ tabs, offer, leaving
 

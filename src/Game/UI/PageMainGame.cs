@@ -138,6 +138,7 @@ public partial class PageMainGame : Behaviour
         Modules.resultOnlineBox = resultOnlineBox;
         Modules.parentResultOnline = parentResultOnline;
         Modules.panelFakeCity = panelFakeCity;
+        Modules.KeepSpareModels();
     }
 
     // Hooks that the page's other files (touch handling, the hero) fill in.
