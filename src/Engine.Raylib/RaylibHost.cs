@@ -119,10 +119,10 @@ public sealed class RaylibHost : IDisposable
             var scale = Raylib_cs.Raylib.GetWindowScaleDPI().X;
             if (scale > 1.05f)
             {
-                var m = monitors[Math.Clamp(Raylib_cs.Raylib.GetCurrentMonitor(), 0, monitors.Count - 1)];
-                int w = Math.Min((int)(Options.Width * scale), m.Width), h = Math.Min((int)(Options.Height * scale), m.Height);
-                Raylib_cs.Raylib.SetWindowSize(w, h);
-                Raylib_cs.Raylib.SetWindowPosition(m.X + (m.Width - w) / 2, m.Y + (m.Height - h) / 2);
+                int index = Math.Clamp(Raylib_cs.Raylib.GetCurrentMonitor(), 0, monitors.Count - 1);
+                var p = WindowPlacement.ForScale(Options.Width, Options.Height, scale, monitors[index], index);
+                Raylib_cs.Raylib.SetWindowSize(p.Width, p.Height);
+                Raylib_cs.Raylib.SetWindowPosition(p.X, p.Y);
             }
         }
         RememberWindowed();

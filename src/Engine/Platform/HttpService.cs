@@ -50,6 +50,9 @@ public sealed class HttpService : IHttpService, IDisposable
     public HttpRequest PostForm(string url, HttpForm form) =>
         Start(HttpMethod.Post, url, new FormUrlEncodedContent((form ?? new HttpForm()).Fields), MaxReplyBytes);
 
+    public HttpRequest PostText(string url, string body) =>
+        Start(HttpMethod.Post, url, new StringContent(body ?? "", System.Text.Encoding.UTF8, "text/plain"), MaxReplyBytes);
+
     public HttpRequest SendAuthorized(string url, HttpForm form, string bearerToken, int maxReplyBytes) =>
         Start(form == null ? HttpMethod.Get : HttpMethod.Post, url, form == null ? null : new FormUrlEncodedContent(form.Fields),
             Math.Clamp(maxReplyBytes, 0, MaxReplyBytes), bearerToken);

@@ -10,6 +10,9 @@ public interface IHttpService
 
     HttpRequest PostForm(string url, HttpForm form);
 
+    /// <summary>A POST of plain text (UTF-8) as the whole body.</summary>
+    HttpRequest PostText(string url, string body);
+
     /// <summary>
     /// A GET (no form) or a form POST that carries an access token as a Bearer header, so the token never sits in
     /// an address or a log line.

@@ -44,6 +44,23 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         return new WindowPlacement(m.X + (m.Width - w) / 2, m.Y + (m.Height - h) / 2, w, h, Fullscreen, 0);
     }
 
+    /// <summary>
+    /// A first window on a monitor of the given scale (2 on a HiDPI screen): the size in pixels that shows the
+    /// game as large as the default does at scale 1, shrunk (keeping its shape) to fit the monitor, centred on
+    /// it. At a scale of about 1 the window stays as given.
+    /// </summary>
+    public static WindowPlacement ForScale(int width, int height, float scale, MonitorArea monitor, int monitorIndex)
+    {
+        int w = width, h = height;
+        if (scale >= 1.05f)
+        {
+            float k = MathF.Min(scale, MathF.Min(monitor.Width / (float)width, monitor.Height / (float)height));
+            w = (int)MathF.Round(width * k);
+            h = (int)MathF.Round(height * k);
+        }
+        return new WindowPlacement(monitor.X + (monitor.Width - w) / 2, monitor.Y + (monitor.Height - h) / 2, w, h, false, monitorIndex);
+    }
+
     bool Reachable(MonitorArea m)
     {
         int left = Math.Max(X, m.X), right = Math.Min(X + Width, m.X + m.Width);

@@ -44,11 +44,11 @@ public static class PagesHud
         page.textHighScore = UiBuild.Label("TextScore", rival.transform, UiBuild.TopLeft, new Vector2(136, -42), new Vector2(150, 26), "", 20, PagesMain.Yellow, TextAnchor.MiddleLeft);
         page.panelHighScoreNow = rival.gameObject;
         rival.gameObject.SetActive(false);
-        // Under it while a ghost is raced: how far ahead or behind the ghost runs.
-        var ghostPanel = UiBuild.Backdrop("PanelGhost", hud.transform, UiBuild.TopLeft, new Vector2(118, -152), new Vector2(220, 30), PagesMain.Glass);
+        // Under the score while a ghost is raced: how far ahead or behind the ghost runs.
+        var ghostPanel = UiBuild.Backdrop("PanelGhost", hud.transform, UiBuild.TopRight, new Vector2(-84, -128), new Vector2(156, 30), PagesMain.Glass);
         var ghost = hud.AddComponent<Race.GhostRunner>();
         ghost.panel = ghostPanel.gameObject;
-        ghost.label = UiBuild.Label("TextGhost", ghostPanel.transform, UiBuild.Center, Vector2.Zero, new Vector2(210, 26), "", 18, white);
+        ghost.label = UiBuild.Label("TextGhost", ghostPanel.transform, UiBuild.Center, Vector2.Zero, new Vector2(150, 26), "", 18, white);
         ghostPanel.gameObject.SetActive(false);
         var view = UiBuild.Backdrop("PanelViewEnemy", hud.transform, UiBuild.TopLeft, new Vector2(118, -104), new Vector2(220, 60), PagesMain.Glass);
         page.panelViewEnemy = view.gameObject;

@@ -76,6 +76,32 @@ public static class Ghosts
         return Selected != null;
     }
 
+    /// <summary>
+    /// Sends the player's new best run to the score server as their ghost (the server keeps the best one); what it
+    /// answers changes nothing here.
+    /// </summary>
+    public static void PostOwn(string replayText)
+    {
+        string id = Application.Device?.UniqueIdentifier;
+        string server = State.GameConfig.scoreServerBaseUrl;
+        if (string.IsNullOrEmpty(id) || id == "Null" || string.IsNullOrEmpty(server) || Application.Http == null) return;
+        Application.Http.PostText(server.TrimEnd('/') + "/ghost/post?idUser=" + Uri.EscapeDataString(id), replayText);
+    }
+
+    /// <summary>The ghost list's rows: name, score and the token that fetches it.</summary>
+    public static List<(string name, int score, string token)> ParseList(string text)
+    {
+        var rows = new List<(string, int, string)>();
+        if (string.IsNullOrEmpty(text) || text == "null") return rows;
+        foreach (var line in text.Split('\n'))
+        {
+            var p = line.Split(';');
+            if (p.Length != 3 || !int.TryParse(p[1], out int score) || p[2].Length == 0) continue;
+            rows.Add((p[0], score, p[2]));
+        }
+        return rows;
+    }
+
     /// <summary>The start the track must be laid from for the chosen ghost, or null for a track of its own.</summary>
     public static TrackStart? TrackToRace() => Selected?.start;
 }

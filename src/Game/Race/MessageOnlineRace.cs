@@ -69,6 +69,7 @@ public class MessageOnlineRace : Behaviour
         if (textName != null) textName.text = drawn.name.ToUpperInvariant();
         if (textScore != null) textScore.text = drawn.score.ToString();
         buttonRace?.gameObject.SetActive(true);
+        StartCoroutine(FetchGhost(mine, drawn.name));
         var picture = PictureLoader.Load(drawn.avatar);
         while (!picture.IsDone) yield return new WaitForSecondsRealtime(0.1f);
         if (mine != asked || picture.Picture == null) yield break;
@@ -76,10 +77,38 @@ public class MessageOnlineRace : Behaviour
         if (avatar != null) avatar.sprite = drawnPicture;
     }
 
-    /// <summary>Races the drawn opponent.</summary>
+    GhostTrack drawnGhost;
+    /// <summary>The drawn opponent's ghost, once it has arrived, or null (the race is then against the score alone).</summary>
+    public GhostTrack DrawnGhost => drawnGhost;
+
+    /// <summary>The opponent's ghost from the server's ghost list, found by the name the race list shows.</summary>
+    IEnumerator FetchGhost(int mine, string name)
+    {
+        drawnGhost = null;
+        string server = GameConfig.scoreServerBaseUrl;
+        if (Application.Http == null || string.IsNullOrEmpty(server)) yield break;
+        server = server.TrimEnd('/');
+        var list = Application.Http.Get(server + "/ghost/list?limit=30");
+        while (!list.IsDone) yield return null;
+        if (mine != asked || list.Error != null) yield break;
+        var row = Ghosts.ParseList(list.Text).FirstOrDefault(r => r.name == name);
+        if (row.token == null) yield break;
+        var file = Application.Http.Get(server + "/ghost/get?id=" + Uri.EscapeDataString(row.token));
+        while (!file.IsDone) yield return null;
+        if (mine != asked || file.Error != null) yield break;
+        try { drawnGhost = GhostTrack.From(Runner.InputReplay.Parse(new StringReader(file.Text)), name.ToUpperInvariant()); }
+        catch (FormatException) { drawnGhost = null; }
+    }
+
+    /// <summary>Races the drawn opponent: on their ghost's track with their ghost beside the hero when they have one.</summary>
     public void ButtonRaceClick()
     {
         if (drawn == null) return;
+        if (drawnGhost != null && Modules.statusGame == StatusGame.menu)
+        {
+            Ghosts.Selected = drawnGhost;
+            Track.TerrainController.current?.ResetTerrain();
+        }
         OnlineRace.Begin(drawn, drawnPicture);
         DialogBox.Close(gameObject);
         PageMainGame.current?.ClickPlayGame(true);

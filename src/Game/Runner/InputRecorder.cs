@@ -184,6 +184,7 @@ public sealed class InputRecorder
             {
                 bestScore = score;
                 WriteAtomic(best, text);
+                BestRunKept?.Invoke(text);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -191,6 +192,9 @@ public sealed class InputRecorder
             Debug.LogWarning("replay: cannot keep the run: " + e.Message);
         }
     }
+
+    /// <summary>Told (on the writer's thread) of each new best run kept, with its file: the ghost goes online.</summary>
+    public static Action<string> BestRunKept = text => Race.Ghosts.PostOwn(text);
 
     /// <summary>The score in a replay file's summary, or -1 when there is no readable file.</summary>
     public static int ScoreOfFile(string path)

@@ -39,4 +39,20 @@ public class WindowPlacementTests
     [MemberData(nameof(Fits))]
     public void A_window_goes_back_where_it_was_or_safely_onto_the_first_monitor(WindowPlacement stored, MonitorArea[] monitors, WindowPlacement expected)
         => Assert.Equal(expected, stored.FitTo(monitors));
+
+    public static TheoryData<float, MonitorArea, (int, int, int, int)> Scales => new()
+    {
+        { 1f, Left, (720, 140, 480, 800) },                             // an ordinary screen: as given, centred
+        { 1.02f, Left, (720, 140, 480, 800) },                          // a rounding of 1 is 1
+        { 2f, new MonitorArea(0, 0, 3840, 2160), (1440, 280, 960, 1600) }, // HiDPI: twice the pixels, the same size to the eye
+        { 2f, Left, (636, 0, 648, 1080) },                              // shrunk to the monitor, keeping its shape
+    };
+
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void A_first_window_follows_the_monitors_scale(float scale, MonitorArea monitor, (int, int, int, int) expected)
+    {
+        var p = WindowPlacement.ForScale(480, 800, scale, monitor, 0);
+        Assert.Equal(expected, (p.X, p.Y, p.Width, p.Height));
+    }
 }
