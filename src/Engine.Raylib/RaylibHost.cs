@@ -76,6 +76,8 @@ public sealed class RaylibHost : IDisposable
 
         EngineSetup.ResetEngine(Options.Seed);
         Zorvane.Engine.Input.Input.source = Input;
+        Zorvane.Engine.Input.Input.clipboardGet = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+        Zorvane.Engine.Input.Input.clipboardSet = text => Raylib_cs.Raylib.SetClipboardText(text ?? "");
         if (Options.LinePadPath != null) Input.LinePad = new LineGamepad(Options.LinePadPath) { log = line => Debug.LogWarning(line) };
         Screen.focused = true;
         UpdateScreenSize();

@@ -79,6 +79,37 @@ public sealed class RaylibInput : IInputSource
         if (altEnter || alt) { down &= ~enter; held &= ~enter; }
         s.keysHeld = held;
         s.keysPressed |= down;
+        ReadTextEntry(ref s);
+    }
+
+    static readonly (KeyboardKey key, EditKey edit)[] EditMap =
+    {
+        (KeyboardKey.Backspace, EditKey.Backspace), (KeyboardKey.Delete, EditKey.Delete),
+        (KeyboardKey.Left, EditKey.Left), (KeyboardKey.Right, EditKey.Right),
+        (KeyboardKey.Home, EditKey.Home), (KeyboardKey.End, EditKey.End),
+        (KeyboardKey.Enter, EditKey.Submit), (KeyboardKey.KpEnter, EditKey.Submit),
+    };
+
+    /// <summary>Typed characters (as the layout and input method give them) and the editing keys, with their repeats.</summary>
+    static void ReadTextEntry(ref InputSnapshot s)
+    {
+        var typed = new System.Text.StringBuilder();
+        for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+            if (c >= 0x20 && c <= 0x10FFFF && !(c >= 0xD800 && c <= 0xDFFF) && c != 0x7F) typed.Append(char.ConvertFromUtf32(c));
+        if (typed.Length > 0) s.typed += typed.ToString();
+        foreach (var (key, edit) in EditMap)
+            if (Raylib_cs.Raylib.IsKeyPressed(key) || Raylib_cs.Raylib.IsKeyPressedRepeat(key)) s.editPressed |= 1u << (int)edit;
+        bool ctrl = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.A)) s.editPressed |= 1u << (int)EditKey.SelectAll;
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.C)) s.editPressed |= 1u << (int)EditKey.Copy;
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.X)) s.editPressed |= 1u << (int)EditKey.Cut;
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.V)) s.editPressed |= 1u << (int)EditKey.Paste;
+        }
+        bool shift = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (shift && (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Insert))) s.editPressed |= 1u << (int)EditKey.Paste;
+        s.shiftHeld = shift;
     }
 
     /// <summary>F11 or Alt+Enter went down since the last read.</summary>

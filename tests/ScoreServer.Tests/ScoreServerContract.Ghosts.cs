@@ -65,3 +65,76 @@ public abstract partial class ScoreServerContract
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await PostGhost("dev-1", Padded(4000))).Status);
     }
 }
+
+/// <summary>Verification by the game's headless build, here a stand-in that prints what the game would.</summary>
+public abstract partial class ScoreServerContract
+{
+    static string StandIn(string body)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "zorvane-verify-standin-" + Guid.NewGuid().ToString("N")[..8] + ".sh");
+        File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
+        return "/bin/sh " + path;
+    }
+
+    async Task<string> ListWhenVerified(int want, TimeSpan within)
+    {
+        var verifier = (Zorvane.ScoreServer.Ghosts.GhostVerifier)Server.Services.GetService(typeof(Zorvane.ScoreServer.Ghosts.GhostVerifier));
+        var until = DateTime.UtcNow + within;
+        while (verifier.Finished < want && DateTime.UtcNow < until) await Task.Delay(50);
+        Assert.Equal(want, verifier.Finished);
+        return (await Get("/ghost/list")).Body;
+    }
+
+    [SkippableFact]
+    public async Task AnHonestGhostIsVerifiedAndOneWhoseScoreWasRaisedByHandIsKeptOut()
+    {
+        // What the game prints when it replays GhostFile(500): the recorded run as it was.
+        await StartAsync(s => s.VerifyCommand = StandIn("echo 'run: score=500 coins=2 status=over lane=0 guide=done frames=900'"));
+        await PostOk("dev-1", "Ann", 500);
+        await PostOk("dev-2", "Bob", 900);
+        Assert.Equal("Done", (await PostGhost("dev-1", GhostFile(500))).Body);
+        Assert.Equal("Done", (await PostGhost("dev-2", GhostFile(500).Replace("score=500", "score=900"))).Body);
+        var list = await ListWhenVerified(2, TimeSpan.FromSeconds(20));
+        var row = Assert.Single(list.Split('\n'));
+        Assert.StartsWith("Ann;500;", row);
+        Assert.EndsWith(";1", row);
+    }
+
+    [SkippableFact]
+    public async Task AnEndlessReplayIsStoppedAtItsTimeLimitAndKeptOut()
+    {
+        await StartAsync(s => { s.VerifyCommand = StandIn("sleep 30"); s.VerifySeconds = 1; });
+        await PostOk("dev-1", "Ann", 500);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal("Done", (await PostGhost("dev-1", GhostFile(500))).Body);
+        Assert.Equal("null", await ListWhenVerified(1, TimeSpan.FromSeconds(10)));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(8), $"took {watch.Elapsed}");
+    }
+
+    [SkippableFact]
+    public async Task AFloodOfGhostsPastTheQueueStaysUnverifiedWhileTheScriptsAnswer()
+    {
+        // The stand-in holds its replay until the gate opens: one replay runs, three wait, the rest find the queue full.
+        string gate = Path.Combine(Path.GetTempPath(), "zorvane-gate-" + Guid.NewGuid().ToString("N")[..8]);
+        await StartAsync(s =>
+        {
+            s.VerifyCommand = StandIn($"while [ ! -f {gate} ]; do sleep 0.05; done; echo 'run: score=500 coins=2 status=over lane=0 guide=done frames=900'");
+            s.VerifyQueue = 3;
+        });
+        try
+        {
+            for (int i = 0; i < 10; i++) await PostOk("dev-" + i, "P" + i, 500);
+            for (int i = 0; i < 10; i++)
+            {
+                Assert.Equal("Done", (await PostGhost("dev-" + i, GhostFile(500))).Body);
+                if (i == 0) await Task.Delay(300); // the worker has taken the first
+            }
+            var world = System.Diagnostics.Stopwatch.StartNew();
+            Assert.Equal(Ok, (await World()).Status);
+            Assert.True(world.Elapsed < TimeSpan.FromSeconds(2), $"the world list took {world.Elapsed} while replays waited");
+            File.WriteAllText(gate, "");
+            Assert.Equal(4, (await ListWhenVerified(4, TimeSpan.FromSeconds(20))).Split('\n').Length);
+        }
+        finally { File.Delete(gate); }
+    }
+}

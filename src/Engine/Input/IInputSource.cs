@@ -18,7 +18,16 @@ public struct InputSnapshot
     public uint padHeld, padPressed;
     /// <summary>At least one gamepad is there.</summary>
     public bool padConnected;
+    /// <summary>Characters typed since the last frame (any script the keyboard layout gives), in order; null for none.</summary>
+    public string typed;
+    /// <summary>Text-editing keys gone down or repeated since the last frame, by <see cref="EditKey"/>.</summary>
+    public uint editPressed;
+    /// <summary>Shift is held: caret moves extend the selection.</summary>
+    public bool shiftHeld;
 }
+
+/// <summary>Keys of text entry; the window repeats them while held, as a text box expects.</summary>
+public enum EditKey { Backspace, Delete, Left, Right, Home, End, SelectAll, Copy, Cut, Paste, Submit }
 
 /// <summary>Feeds the engine's input each frame: the window, or a script in tests and replays.</summary>
 public interface IInputSource

@@ -41,6 +41,17 @@ public static class Input
         return new Touch { position = now.pointer, deltaPosition = now.pointer - before.pointer, phase = phase, fingerId = 0 };
     }
 
+    /// <summary>Characters typed since the last frame; empty for none.</summary>
+    public static string typed => now.typed ?? "";
+    public static bool GetEditKey(EditKey k) => (now.editPressed & EditBit(k)) != 0;
+    public static bool shiftHeld => now.shiftHeld;
+
+    /// <summary>The system clipboard, installed by the window host; without one, copy and paste use a local one.</summary>
+    public static Func<string> clipboardGet = () => localClipboard;
+    public static Action<string> clipboardSet = text => localClipboard = text;
+    static string localClipboard = "";
+
+    internal static uint EditBit(EditKey k) => 1u << (int)k;
     internal static ulong Bit(KeyCode k) => 1UL << (int)k;
     internal static uint PadBit(PadButton b) => 1u << (int)b;
 
@@ -50,6 +61,7 @@ public static class Input
         before = now;
         var next = now;
         next.keysPressed = 0; next.pointerPressed = false; next.pointerReleased = false; next.wheel = 0; next.padPressed = 0;
+        next.typed = null; next.editPressed = 0;
         source?.Read(ref next);
         now = next;
     }

@@ -22,6 +22,16 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key that goes down and up within one frame.</summary>
     public void KeyTap(KeyCode k) { keysPressed |= Input.Bit(k); }
 
+    string typed;
+    uint editPressed;
+    bool shiftHeld;
+
+    /// <summary>Characters typed before the next frame, as the keyboard layout would give them.</summary>
+    public void Type(string text) => typed += text;
+    /// <summary>A text-editing key pressed (or repeated) before the next frame.</summary>
+    public void Edit(EditKey k) => editPressed |= Input.EditBit(k);
+    public void Shift(bool held) => shiftHeld = held;
+
     public void PadConnect(bool connected) { padConnected = connected; if (!connected) padHeld = 0; }
     public void PadDown(PadButton b) { padConnected = true; padHeld |= Input.PadBit(b); padPressed |= Input.PadBit(b); }
     public void PadUp(PadButton b) => padHeld &= ~Input.PadBit(b);
@@ -40,7 +50,12 @@ public sealed class ScriptedInput : IInputSource
         s.pointerReleased |= released;
         s.keysHeld = keysHeld;
         s.keysPressed |= keysPressed;
+        if (typed != null) s.typed += typed;
+        s.editPressed |= editPressed;
+        s.shiftHeld = shiftHeld;
         pressed = released = false;
         keysPressed = 0;
+        typed = null;
+        editPressed = 0;
     }
 }

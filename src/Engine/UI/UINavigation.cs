@@ -63,6 +63,8 @@ public static class UINavigation
             lastScope = root;
         }
         if (focused == null) return;
+        // While a text box has the keyboard, the arrows and Enter edit its text.
+        if (TextField.focused != null && TextField.focused.isActiveAndEnabled) return;
 
         var move = ReadMove();
         // Mirrored, the screen's left is the layout's right.

@@ -93,6 +93,8 @@ public static class PagesResults
         results.parentListMultiplayer.SetActive(false);
 
         results.textPlay = PagesOther.BottomButtons(page, results.ButtonGoHomeClick, results.ButtonPlayClick, results.ButtonShopClick, PagesIcons.Coin);
+        // Over everything else of the page.
+        SocialLoginBox.Build(page);
         return root;
     }
 

@@ -95,6 +95,8 @@ public class AdvertCards : Behaviour, IAdvertCards
 
     protected override void Update()
     {
+        // A page opened after the card (the results at the end of a run) registers later; the card stays in front.
+        if (showing && !ReferenceEquals(BackKey.front, this)) BackKey.Register(this);
         float elapsed = Time.unscaledTime - shownAt;
         if (interstitialShowing)
         {

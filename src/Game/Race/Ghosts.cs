@@ -96,7 +96,7 @@ public static class Ghosts
         foreach (var line in text.Split('\n'))
         {
             var p = line.Split(';');
-            if (p.Length != 3 || !int.TryParse(p[1], out int score) || p[2].Length == 0) continue;
+            if (p.Length < 3 || !int.TryParse(p[1], out int score) || p[2].Length == 0) continue;
             rows.Add((p[0], score, p[2]));
         }
         return rows;

@@ -26,7 +26,7 @@ public static class GhostEndpoints
     /// one scoring at least the kept one), "Kept" when a better one stays, "Rejected" (400) for a malformed one,
     /// 413 for one over MaxGhostBytes.
     /// </summary>
-    static async Task<IResult> Post(HttpContext ctx, GhostStore store, ServerSettings settings, ILogger<GhostStore> logger)
+    static async Task<IResult> Post(HttpContext ctx, GhostStore store, GhostVerifier verifier, ServerSettings settings, ILogger<GhostStore> logger)
     {
         string id = ctx.Request.Query["idUser"];
         if (ctx.Request.Query["idUser"].Count != 1 || !FieldRules.ValidIdUser(id)) return Text("Rejected", StatusCodes.Status400BadRequest);
@@ -56,7 +56,10 @@ public static class GhostEndpoints
         }
         try
         {
-            return Text(await store.PutAsync(id, score, text, ctx.RequestAborted) ? "Done" : "Kept");
+            var kept = await store.PutAsync(id, score, text, ctx.RequestAborted);
+            if (kept == null) return Text("Kept");
+            verifier.Enqueue(kept);
+            return Text("Done");
         }
         catch (Exception e) when (e is System.Data.Common.DbException or TimeoutException)
         {
@@ -65,24 +68,25 @@ public static class GhostEndpoints
         }
     }
 
-    /// <summary>GET /ghost/list?limit=N: rows "name;score;token", best first, at most 30; "null" when there is none.</summary>
-    static async Task<IResult> List(HttpContext ctx, GhostStore store)
+    /// <summary>GET /ghost/list?limit=N: rows "name;score;token;verified", best first, at most 30; "null" when there is none.</summary>
+    static async Task<IResult> List(HttpContext ctx, GhostStore store, GhostVerifier verifier)
     {
         string l = ctx.Request.Query["limit"];
         int limit = 30;
         if (l != null && (!int.TryParse(l, out limit) || limit < 0)) return Text("null");
         limit = Math.Min(limit, 30);
         if (limit == 0) return Text("null");
-        var rows = await store.ListAsync(limit, ctx.RequestAborted);
-        return Text(rows.Count == 0 ? "null" : string.Join("\n", rows.Select(r => $"{r.Name};{r.Score};{r.Token}")));
+        // With verification on, only ghosts the game replayed to their own summary are raced.
+        var rows = await store.ListAsync(limit, verifier.Enabled, ctx.RequestAborted);
+        return Text(rows.Count == 0 ? "null" : string.Join("\n", rows.Select(r => $"{r.Name};{r.Score};{r.Token};{(r.Verified ? 1 : 0)}")));
     }
 
     /// <summary>GET /ghost/get?id=TOKEN: the ghost's replay file, or 404 "null".</summary>
-    static async Task<IResult> Get(HttpContext ctx, GhostStore store)
+    static async Task<IResult> Get(HttpContext ctx, GhostStore store, GhostVerifier verifier)
     {
         string token = ctx.Request.Query["id"];
         if (string.IsNullOrEmpty(token) || token.Length > 64 || !token.All(char.IsAsciiLetterOrDigit)) return Text("null", StatusCodes.Status400BadRequest);
-        var replay = await store.GetAsync(token, ctx.RequestAborted);
+        var replay = await store.GetAsync(token, verifier.Enabled, ctx.RequestAborted);
         return replay == null ? Text("null", StatusCodes.Status404NotFound) : Text(replay);
     }
 }

@@ -16,6 +16,9 @@ public static partial class GhostFormat
     [GeneratedRegex(@"^end (\d{1,9})$")] private static partial Regex End();
     [GeneratedRegex(@"^summary run: score=(\d{1,10}) coins=\d{1,10} status=\w{1,20} lane=-?\d guide=\w{1,8} frames=(\d{1,9})$")] private static partial Regex Summary();
 
+    /// <summary>The longest session a ghost may replay: 30 minutes at 60 frames a second.</summary>
+    public const long MaxFrames = 30 * 60 * 60;
+
     /// <summary>The score of a well-formed ghost, or the reason it is refused.</summary>
     public static (long score, string error) Check(string text)
     {
@@ -41,6 +44,7 @@ public static partial class GhostFormat
         var end = End().Match(lines[i]);
         var summary = Summary().Match(lines[i + 1]);
         if (!end.Success || !summary.Success) return (0, "expected \"end FRAME\" and the summary as the last two lines");
+        if (long.Parse(end.Groups[1].Value, CultureInfo.InvariantCulture) > MaxFrames) return (0, "longer than a session of 30 minutes");
         if (long.Parse(end.Groups[1].Value, CultureInfo.InvariantCulture) < last || end.Groups[1].Value != summary.Groups[2].Value)
             return (0, "the end does not match the summary");
         return (long.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture), null);

@@ -141,6 +141,7 @@ public sealed class ScoreServerApp : IAsyncDisposable
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(social);
         builder.Services.AddSingleton(ghosts);
+        builder.Services.AddSingleton(sp => new Ghosts.GhostVerifier(ghosts, settings, sp.GetRequiredService<ILoggerFactory>().CreateLogger("Zorvane.ScoreServer.Ghosts")));
         builder.Services.AddSingleton(records);
         builder.Services.AddSingleton(new ServerClock(clock));
         builder.Services.AddSingleton(settings);
@@ -202,6 +203,9 @@ public sealed class ScoreServerApp : IAsyncDisposable
         catch (ArgumentException) { return false; }
         catch (InvalidOperationException) { return false; }
     }
+
+    /// <summary>The server's services (tests ask for the ghost verifier).</summary>
+    public IServiceProvider Services => app.Services;
 
     public async ValueTask DisposeAsync()
     {

@@ -21,6 +21,9 @@ public sealed class ServerSettings
     public int RateBurst { get; set; } = 120;
     public int MaxBodyBytes { get; set; } = 8192;
     public int MaxGhostBytes { get; set; } = 262144;
+    public string VerifyCommand { get; set; } = "";
+    public int VerifyQueue { get; set; } = 100;
+    public int VerifySeconds { get; set; } = 60;
     /// <summary>Open connections at most; kept well under the process's file limit so a flood cannot exhaust it.</summary>
     public int MaxConnections { get; set; } = 4096;
     public int MaxConnectionsPerClient { get; set; } = 64;
@@ -60,6 +63,9 @@ public sealed class ServerSettings
         new("RateBurst", "--rate-burst", "ZORVANE_SCORE_RATE_BURST", "requests a client may make at once before the rate applies (default 120)", (s, v) => s.RateBurst = ParseInt(v, 1, 1_000_000, "rate burst")),
         new("MaxBodyBytes", "--max-body-bytes", "ZORVANE_SCORE_MAX_BODY_BYTES", "largest request body accepted (default 8192)", (s, v) => s.MaxBodyBytes = ParseInt(v, 256, 1 << 20, "max body bytes")),
         new("MaxGhostBytes", "--max-ghost-bytes", "ZORVANE_SCORE_MAX_GHOST_BYTES", "largest ghost (a run's replay) accepted (default 262144)", (s, v) => s.MaxGhostBytes = ParseInt(v, 1024, 4 << 20, "max ghost bytes")),
+        new("VerifyCommand", "--verify-command", "ZORVANE_SCORE_VERIFY_COMMAND", "the game's headless build that replays posted ghosts (a program, or \"dotnet PATH/Zorvane.dll\"; default: none, ghosts stay unverified)", (s, v) => s.VerifyCommand = v),
+        new("VerifyQueue", "--verify-queue", "ZORVANE_SCORE_VERIFY_QUEUE", "ghosts waiting for verification at most; more are kept unverified (default 100)", (s, v) => s.VerifyQueue = ParseInt(v, 1, 100_000, "verify queue")),
+        new("VerifySeconds", "--verify-seconds", "ZORVANE_SCORE_VERIFY_SECONDS", "time one verification may take before it is stopped (default 60)", (s, v) => s.VerifySeconds = ParseInt(v, 1, 3600, "verify seconds")),
         new("MaxConnections", "--max-connections", "ZORVANE_SCORE_MAX_CONNECTIONS", "open connections at most, overall (default 4096; keep it under the open-file limit)", (s, v) => s.MaxConnections = ParseInt(v, 1, 1_000_000, "max connections")),
         new("MaxConnectionsPerClient", "--max-connections-per-client", "ZORVANE_SCORE_MAX_CONNECTIONS_PER_CLIENT", "open connections at most from one client address (default 64; 0 turns the limit off; trusted proxies are exempt)", (s, v) => s.MaxConnectionsPerClient = ParseInt(v, 0, 1_000_000, "max connections per client")),
         new("TrustedProxies", "--trusted-proxies", "ZORVANE_SCORE_TRUSTED_PROXIES", "comma-separated addresses of reverse proxies whose X-Forwarded-For is believed", (s, v) => s.TrustedProxies = v),

@@ -140,4 +140,29 @@ public class AdvertTests : MainPageFixture
         host.Tap(240, 400);
         Assert.True(host.RunUntil(() => Modules.statusGame != StatusGame.menu, 120));
     }
+
+    [Fact]
+    public void The_interstitial_over_the_results_page_takes_the_back_key_before_the_page_opened_under_it()
+    {
+        Install(AdvertFill.Normal);
+        ADSController.RequestInterstitial(false);
+        host.StepSeconds(1f);
+        StartRun();
+        Modules.statusGame = StatusGame.over;
+        Modules.HandleGameOver();               // counts the run (the card shows), then opens the results page
+        host.Step(2);
+        Assert.True(Cards.interstitialShowing);
+        Assert.True(Modules.containAchievement.activeSelf);
+
+        PressBack();                            // too early to close the card: nothing at all happens
+        Assert.True(Cards.interstitialShowing);
+        Assert.True(Modules.containAchievement.activeSelf);
+        host.StepSeconds(2f);
+        PressBack();                            // closes the card only; the page stays for the player to read
+        Assert.False(Cards.showing);
+        Assert.True(Modules.containAchievement.activeSelf);
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+        PressBack();
+        Assert.False(Modules.containAchievement.activeSelf);
+    }
 }

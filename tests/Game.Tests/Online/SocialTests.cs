@@ -313,4 +313,53 @@ public class SocialTests : OnlineGameFixture, IClassFixture<ScoreServerFixture>
         Assert.Empty(FacebookController.DeserializeScores("""{"nodata":[]}"""));
         Assert.Empty(FacebookController.DeserializeScores("[1,2]"));
     }
+
+    [Fact]
+    public void The_login_dialog_takes_typed_text_in_any_script_and_creates_the_account()
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        var dialog = Zorvane.Game.Content.SocialLoginBox.Build(canvas.transform);
+        Modules.totalCoin = 0;
+        fb.FBlogin();
+        host.Step();
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.True(dialog.fieldName.isFocused);
+
+        string tail = Guid.NewGuid().ToString("N")[..6];
+        host.Input.Type("Zoëx" + tail);
+        host.Step();
+        // Select the stray "x" and the tail with Shift+Left, then type over them.
+        host.Input.Shift(true);
+        for (int i = 0; i <= tail.Length; i++) { host.Input.Edit(Zorvane.Engine.Input.EditKey.Left); host.Step(); }
+        host.Input.Shift(false);
+        host.Input.Type("Δ" + tail);
+        host.Step();
+        Assert.Equal("ZoëΔ" + tail, dialog.fieldName.text);
+        host.Input.Edit(Zorvane.Engine.Input.EditKey.SelectAll);
+        host.Input.Edit(Zorvane.Engine.Input.EditKey.Copy);
+        host.Step();
+        Assert.Equal("ZoëΔ" + tail, Zorvane.Engine.Input.Input.clipboardGet());
+
+        host.Input.Edit(Zorvane.Engine.Input.EditKey.Submit); // Enter moves on to the password
+        host.Step();
+        Assert.True(dialog.fieldPassword.isFocused);
+        Zorvane.Engine.Input.Input.clipboardSet("pasted secret\n");
+        host.Input.Edit(Zorvane.Engine.Input.EditKey.Paste);
+        host.Step();
+        host.Input.Edit(Zorvane.Engine.Input.EditKey.SelectAll);
+        host.Input.Edit(Zorvane.Engine.Input.EditKey.Copy);
+        host.Step();
+        Assert.Equal("pasted secret", dialog.fieldPassword.text.TrimEnd());
+        Assert.Equal("pasted secret\n", Zorvane.Engine.Input.Input.clipboardGet()); // a password is never copied out
+        Assert.DoesNotContain("pasted", dialog.fieldPassword.textComponent.text);
+
+        dialog.transform.Find("Box/ButtonCreate").GetComponent<Button>().Press();
+        Pump(() => SocialKit.IsLoggedIn && Modules.fbName == "ZoëΔ" + tail || dialog.textError.text.Length > 0, "the account made in the dialog");
+        Assert.Equal("", dialog.textError.text);
+        Pump(() => SocialKit.IsLoggedIn && Modules.fbName == "ZoëΔ" + tail, "the profile");
+        host.Step(2);
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.Equal(10000, Modules.totalCoin);
+    }
 }

@@ -1,0 +1,45 @@
+using Zorvane.Game.Online;
+using Zorvane.Game.UI;
+
+namespace Zorvane.Game.Content;
+
+/// <summary>The social login dialog: two text boxes (name, password), log in, create account, close.</summary>
+public static class SocialLoginBox
+{
+    public static SocialLoginDialog Build(Transform parent)
+    {
+        var shade = UiBuild.Fill("SocialLoginBox", parent);
+        shade.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        var dialog = shade.AddComponent<SocialLoginDialog>();
+        var box = UiBuild.Panel("Box", shade.transform, UiBuild.Center, Vector2.Zero, new Vector2(440, 420), Color.Hex("#2B3F73"),
+            PagesIcons.RoundedBox(440, 420)).transform;
+        UiBuild.Label("TextTitle", box, UiBuild.Top, new Vector2(0, -40), new Vector2(400, 50), "LOG IN", 32, PagesMain.Yellow);
+        dialog.fieldName = Field(box, "FieldName", 100, "name", password: false);
+        dialog.fieldPassword = Field(box, "FieldPassword", 30, "password", password: true);
+        dialog.fieldName.onSubmit.AddListener(dialog.NameSubmitted);
+        dialog.fieldPassword.onSubmit.AddListener(dialog.ButtonLogInClick);
+        dialog.textError = UiBuild.Label("TextError", box, UiBuild.Center, new Vector2(0, -30), new Vector2(400, 36), "", 18, Color.Hex("#FF9A8A"));
+        UiBuild.Button("ButtonLogIn", box, UiBuild.Center, new Vector2(-100, -90), new Vector2(180, 56), PagesMain.Green, "LOG IN", 22,
+            dialog.ButtonLogInClick, clickSound: false);
+        UiBuild.Button("ButtonCreate", box, UiBuild.Center, new Vector2(100, -90), new Vector2(180, 56), PagesMain.Blue, "CREATE ACCOUNT", 22,
+            dialog.ButtonCreateClick, clickSound: false);
+        UiBuild.Button("ButtonClose", box, UiBuild.Center, new Vector2(0, -160), new Vector2(180, 48), PagesMain.Red, "CLOSE", 20,
+            dialog.ButtonCloseClick, clickSound: false);
+        shade.SetActive(false);
+        SocialKit.loginPrompt = dialog;
+        return dialog;
+    }
+
+    static TextField Field(Transform box, string name, float y, string hint, bool password)
+    {
+        var frame = UiBuild.Panel(name, box, UiBuild.Center, new Vector2(0, y), new Vector2(380, 56), Color.Hex("#F2F4FA"), PagesIcons.RoundedBox(380, 56));
+        var field = frame.gameObject.AddComponent<TextField>();
+        field.password = password;
+        field.characterLimit = password ? 128 : 32;
+        field.textComponent = UiBuild.Label("Text", frame.transform, UiBuild.Center, Vector2.Zero, new Vector2(350, 50), "", 24, Color.Hex("#1A1A2E"), TextAnchor.MiddleLeft);
+        field.textComponent.horizontalOverflow = HorizontalWrapMode.Overflow;
+        field.placeholder = UiBuild.Label("Placeholder", frame.transform, UiBuild.Center, Vector2.Zero, new Vector2(350, 50), hint, 22, Color.Hex("#8A8FA8"), TextAnchor.MiddleLeft);
+        field.selectionColor = Color.Hex("#2F7BFF");
+        return field;
+    }
+}
