@@ -157,6 +157,8 @@ public static class PagesResults
         nameLabel.resizeTextMinSize = 10;
         nameLabel.resizeTextMaxSize = 20;
         UiBuild.Label("Score", item.transform, UiBuild.Right, new Vector2(-70, 0), new Vector2(120, 40), "", 20, PagesMain.Yellow, TextAnchor.MiddleRight);
+        // Shown on a row whose score the server verified by replaying the player's ghost.
+        UiBuild.Icon("Verified", item.transform, UiBuild.Right, new Vector2(-16, 0), new Vector2(22, 22), PagesIcons.Verified).gameObject.SetActive(false);
         return panel;
     }
 

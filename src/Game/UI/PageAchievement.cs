@@ -179,6 +179,45 @@ public partial class PageAchievement : PageBehaviour
         StartCoroutine(GetList(ScoreClient.GetCountry(), Board.Country));
         StartCoroutine(GetList(ScoreClient.GetWorld(), Board.World));
         StartCoroutine(GetList(ScoreClient.GetOnlineRace(), Board.OnlineRace));
+        StartCoroutine(GetVerified());
+    }
+
+    // Name and score of each player whose ghost the server replayed to its score.
+    readonly HashSet<(string name, string score)> verified = new();
+
+    IEnumerator GetVerified()
+    {
+        string server = GameConfig.scoreServerBaseUrl;
+        if (Application.Http == null || string.IsNullOrEmpty(server)) yield break;
+        var list = Application.Http.Get(server.TrimEnd('/') + "/ghost/list?limit=30");
+        while (!list.IsDone) yield return null;
+        if (list.Error != null) yield break;
+        SetVerified(list.Text);
+    }
+
+    /// <summary>Takes the server's ghost list and marks the rows it verified on the boards shown.</summary>
+    public void SetVerified(string ghostList)
+    {
+        verified.Clear();
+        foreach (var line in (ghostList ?? "").Split('\n'))
+        {
+            var p = line.Split(';');
+            if (p.Length == 4 && p[3] == "1") verified.Add((p[0], p[1]));
+        }
+        foreach (var panel in new[] { panelTopCountry, panelTopWorld, panelTopMultiplayer }) MarkVerified(panel);
+    }
+
+    void MarkVerified(GameObject panel)
+    {
+        var content = panel != null && !panel.IsDestroyed ? panel.transform.Find("Content") : null;
+        if (content == null) return;
+        foreach (var row in content.Children)
+        {
+            var mark = row.Find("Verified");
+            if (mark == null) continue;
+            string name = row.Find("Name")?.GetComponent<Text>()?.text, score = row.Find("Score")?.GetComponent<Text>()?.text;
+            mark.gameObject.SetActive(verified.Contains((name, score)));
+        }
     }
 
     public enum Board { Country, World, OnlineRace }
@@ -241,6 +280,7 @@ public partial class PageAchievement : PageBehaviour
         if (panel.transform is RectTransform rt) rt.anchoredPosition = new Vector2(point.X, point.Y);
         else panel.transform.localPosition = point;
         loading?.SetActive(false);
+        MarkVerified(panel);
     }
 
     static void SetRowText(Transform row, string child, string text)

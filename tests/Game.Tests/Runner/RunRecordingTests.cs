@@ -158,3 +158,22 @@ public class WatchBestRunTests : Zorvane.Game.Tests.PowerUps.MainSceneFixture
         }
     }
 }
+
+/// <summary>The boards mark the rows whose score the server verified by replaying the player's ghost.</summary>
+public class VerifiedMarkTests : Zorvane.Game.Tests.PowerUps.MainSceneFixture
+{
+    [Fact]
+    public void Only_rows_matching_a_verified_ghost_by_name_and_score_carry_the_mark()
+    {
+        var results = Modules.containAchievement.GetComponentInChildren<PageAchievement>(true);
+        results.ShowList(PageAchievement.Board.World, "Ann;Null;500\nBob;Null;300\nCid;Null;200");
+        // Either order: the ghost list may come before or after the board.
+        results.SetVerified("Ann;500;t1;1\nBob;300;t2;0\nCid;999;t3;1");
+        var content = results.panelTopWorld.transform.Find("Content");
+        var marks = content.Children.Select(r => (r.Find("Name").GetComponent<Text>().text, r.Find("Verified").gameObject.activeSelf)).ToList();
+        Assert.Equal(new[] { ("Ann", true), ("Bob", false), ("Cid", false) }, marks);
+
+        results.ShowList(PageAchievement.Board.World, "Ann;Null;500");
+        Assert.True(results.panelTopWorld.transform.Find("Content").Children[0].Find("Verified").gameObject.activeSelf);
+    }
+}
