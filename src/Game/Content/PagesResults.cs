@@ -94,6 +94,7 @@ public static class PagesResults
 
         results.textPlay = PagesOther.BottomButtons(page, results.ButtonGoHomeClick, results.ButtonPlayClick, results.ButtonShopClick, PagesIcons.Coin);
         // Over everything else of the page.
+        SocialLoginBox.BuildFriendBox(page, results.parentListFriend.transform);
         SocialLoginBox.Build(page);
         return root;
     }

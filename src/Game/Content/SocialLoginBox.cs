@@ -30,6 +30,28 @@ public static class SocialLoginBox
         return dialog;
     }
 
+    /// <summary>The friend request box, and the button that opens it at the top right of the friends tab.</summary>
+    public static SocialFriendDialog BuildFriendBox(Transform parent, Transform friendsArea)
+    {
+        var shade = UiBuild.Fill("SocialFriendBox", parent);
+        shade.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        var dialog = shade.AddComponent<SocialFriendDialog>();
+        var box = UiBuild.Panel("Box", shade.transform, UiBuild.Center, Vector2.Zero, new Vector2(440, 340), Color.Hex("#2B3F73"),
+            PagesIcons.RoundedBox(440, 340)).transform;
+        UiBuild.Label("TextTitle", box, UiBuild.Top, new Vector2(0, -40), new Vector2(400, 50), "ADD FRIEND", 32, PagesMain.Yellow);
+        dialog.fieldName = Field(box, "FieldName", 60, "their name", password: false);
+        dialog.fieldName.onSubmit.AddListener(dialog.ButtonAddClick);
+        dialog.textAnswer = UiBuild.Label("TextAnswer", box, UiBuild.Center, new Vector2(0, 0), new Vector2(400, 36), "", 20, Color.white);
+        UiBuild.Button("ButtonAdd", box, UiBuild.Center, new Vector2(-100, -80), new Vector2(180, 56), PagesMain.Green, "ADD", 22,
+            dialog.ButtonAddClick, clickSound: false);
+        UiBuild.Button("ButtonClose", box, UiBuild.Center, new Vector2(100, -80), new Vector2(180, 56), PagesMain.Red, "CLOSE", 22,
+            dialog.ButtonCloseClick, clickSound: false);
+        shade.SetActive(false);
+        UiBuild.Button("ButtonAddFriend", friendsArea, new Vector2(1, 1), new Vector2(-30, -18), new Vector2(44, 30), PagesMain.Green, "+", 24,
+            dialog.Open, clickSound: false);
+        return dialog;
+    }
+
     static TextField Field(Transform box, string name, float y, string hint, bool password)
     {
         var frame = UiBuild.Panel(name, box, UiBuild.Center, new Vector2(0, y), new Vector2(380, 56), Color.Hex("#F2F4FA"), PagesIcons.RoundedBox(380, 56));

@@ -103,6 +103,7 @@ public partial class PageAchievement : PageBehaviour
             if (fbController.panelGetInfo != null) Destroy(fbController.panelGetInfo);
             fbController.panelGetInfo = null;
         }
+        OwnFriendsRow?.SetActive(true);
         if (LoggedIn)
         {
             panelFBLogin?.SetActive(false);
@@ -346,8 +347,12 @@ public partial class PageAchievement : PageBehaviour
         else panel.transform.localPosition = pointListFriend;
         panelFBLogin?.SetActive(false);
         panelLoadingA?.SetActive(false);
+        // The list holds the player's own entry in its place: the fixed own row would lie under it.
+        OwnFriendsRow?.SetActive(false);
         fbController.isGetDone = false;
     }
+
+    GameObject OwnFriendsRow => fbIndex != null ? fbIndex.transform.parent?.gameObject : null;
 
     public void ButtonLoginFacebook()
     {
