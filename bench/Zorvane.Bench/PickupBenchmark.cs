@@ -25,8 +25,17 @@ public sealed class PickupBenchmark : IBenchmark
         TypeItems.trampoline, TypeItems.hoverboard,
     };
 
+    const string ChildFlag = "--pickup-child";
+
     public void Run(TextWriter output)
     {
+        // Its own process: the power-ups it hands out change the game's shared state, which the benchmarks after
+        // it in the same process (the run's summary line) would inherit.
+        if (!Environment.GetCommandLineArgs().Contains(ChildFlag))
+        {
+            BenchRun.RunChild(output, Name, ChildFlag, Environment.GetEnvironmentVariable("DISPLAY") ?? "", "pickup_", "");
+            return;
+        }
         var dir = Path.Combine(Path.GetTempPath(), "zorvane-bench-pickup-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
         Debug.quiet = true;

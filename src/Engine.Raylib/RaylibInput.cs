@@ -63,12 +63,13 @@ public sealed class RaylibInput : IInputSource
         // F11 and Alt+Enter are the window's (full screen), not the game's: Enter with Alt does not press a button.
         // Alt counts when held now or pressed earlier in this poll's queue (a quick chord comes in one poll).
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool altEnter = false;
+        bool altEnter = false, ctrlSeen = false;
         // The queue keeps every press since the last poll, including keys already let go again.
         for (int k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)k;
             if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) ctrlSeen = true;
             if (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) altEnter = true;
             var code = Lookup(key);
             if (code != KeyCode.None) down |= Bit(code);
@@ -79,7 +80,7 @@ public sealed class RaylibInput : IInputSource
         if (altEnter || alt) { down &= ~enter; held &= ~enter; }
         s.keysHeld = held;
         s.keysPressed |= down;
-        ReadTextEntry(ref s);
+        ReadTextEntry(ref s, ctrlSeen);
     }
 
     static readonly (KeyboardKey key, EditKey edit)[] EditMap =
@@ -91,7 +92,8 @@ public sealed class RaylibInput : IInputSource
     };
 
     /// <summary>Typed characters (as the layout and input method give them) and the editing keys, with their repeats.</summary>
-    static void ReadTextEntry(ref InputSnapshot s)
+    /// <param name="ctrlSeen">Ctrl went down earlier in this poll's queue (a quick chord comes in one poll)</param>
+    static void ReadTextEntry(ref InputSnapshot s, bool ctrlSeen)
     {
         var typed = new System.Text.StringBuilder();
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
@@ -99,7 +101,7 @@ public sealed class RaylibInput : IInputSource
         if (typed.Length > 0) s.typed += typed.ToString();
         foreach (var (key, edit) in EditMap)
             if (Raylib_cs.Raylib.IsKeyPressed(key) || Raylib_cs.Raylib.IsKeyPressedRepeat(key)) s.editPressed |= 1u << (int)edit;
-        bool ctrl = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool ctrl = ctrlSeen || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (ctrl)
         {
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.A)) s.editPressed |= 1u << (int)EditKey.SelectAll;

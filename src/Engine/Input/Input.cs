@@ -51,6 +51,9 @@ public static class Input
     public static Action<string> clipboardSet = text => localClipboard = text;
     static string localClipboard = "";
 
+    /// <summary>True while typed keys belong to a text box (set by the text box).</summary>
+    public static Func<bool> keysCaptured;
+
     internal static uint EditBit(EditKey k) => 1u << (int)k;
     internal static ulong Bit(KeyCode k) => 1UL << (int)k;
     internal static uint PadBit(PadButton b) => 1u << (int)b;
@@ -63,6 +66,12 @@ public static class Input
         next.keysPressed = 0; next.pointerPressed = false; next.pointerReleased = false; next.wheel = 0; next.padPressed = 0;
         next.typed = null; next.editPressed = 0;
         source?.Read(ref next);
+        // While a text box has the keyboard, keys are its text, not the game's: only Escape still reaches the pages.
+        if (keysCaptured?.Invoke() == true)
+        {
+            next.keysHeld &= Bit(KeyCode.Escape);
+            next.keysPressed &= Bit(KeyCode.Escape);
+        }
         now = next;
     }
 

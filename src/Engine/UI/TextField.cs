@@ -154,6 +154,7 @@ public class TextField : Selectable, IPointerClickHandler, IPointerDownHandler
         if (!isActiveAndEnabled || !IsInteractable()) return;
         var before = focused;
         focused = this;
+        Input.Input.keysCaptured ??= () => focused != null && focused.isActiveAndEnabled;
         focusFrame = Time.frameCount;
         blinkStart = Time.unscaledTime;
         before?.Refresh();
@@ -216,7 +217,7 @@ public class TextField : Selectable, IPointerClickHandler, IPointerDownHandler
     {
         if (placeholder != null) placeholder.enabled = buffer.text.Length == 0 && !isFocused;
         if (textComponent == null) return;
-        string shown = password ? new string('•', buffer.text.Length) : buffer.text;
+        string shown = password ? new string('*', buffer.text.Length) : buffer.text;
         int start = buffer.selectionStart, end = buffer.selectionEnd, caret = buffer.caret;
         var sb = new StringBuilder();
         // Mark-up goes in only where the text itself cannot be read as mark-up.

@@ -148,6 +148,24 @@ public class PanelShowUseItem : Behaviour
     }
 
     /// <summary>Hides the timer and keeps it for the next one; one outside a container just goes.</summary>
+    /// <summary>
+    /// Puts one closed timer of the template in the waiting pool if none waits there, so that even the run's
+    /// first power-up copies no panel.
+    /// </summary>
+    internal static void KeepSpare(GameObject template, Transform container)
+    {
+        if (template == null || container?.parent == null) return;
+        var pool = container.parent.Find(PoolName);
+        if (pool != null)
+            foreach (var waiting in pool.Children)
+            {
+                var panel = waiting.GetComponent<PanelShowUseItem>();
+                if (panel != null && !panel.gameObject.IsDestroyed && ReferenceEquals(panel.source, template)) return;
+            }
+        var made = Take(template, container);
+        made.Release();
+    }
+
     void Release()
     {
         CancelInvoke();

@@ -139,6 +139,11 @@ public partial class PageMainGame : Behaviour
         Modules.parentResultOnline = parentResultOnline;
         Modules.panelFakeCity = panelFakeCity;
         Modules.KeepSpareModels();
+        if (containMesItems != null)
+        {
+            Runner.PanelShowUseItem.KeepSpare(panelShowEatItemsLeft, containMesItems.transform);
+            Runner.PanelShowUseItem.KeepSpare(panelShowEatItemsRight, containMesItems.transform);
+        }
     }
 
     // Hooks that the page's other files (touch handling, the hero) fill in.

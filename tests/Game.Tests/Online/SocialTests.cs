@@ -328,7 +328,10 @@ public class SocialTests : OnlineGameFixture, IClassFixture<ScoreServerFixture>
 
         string tail = Guid.NewGuid().ToString("N")[..6];
         host.Input.Type("Zoëx" + tail);
+        host.Input.KeyTap(Zorvane.Engine.Input.KeyCode.A);
         host.Step();
+        // The keys that typed the text are the text box's, not the page's.
+        Assert.False(Zorvane.Engine.Input.Input.GetKeyDown(Zorvane.Engine.Input.KeyCode.A));
         // Select the stray "x" and the tail with Shift+Left, then type over them.
         host.Input.Shift(true);
         for (int i = 0; i <= tail.Length; i++) { host.Input.Edit(Zorvane.Engine.Input.EditKey.Left); host.Step(); }
@@ -353,6 +356,7 @@ public class SocialTests : OnlineGameFixture, IClassFixture<ScoreServerFixture>
         Assert.Equal("pasted secret", dialog.fieldPassword.text.TrimEnd());
         Assert.Equal("pasted secret\n", Zorvane.Engine.Input.Input.clipboardGet()); // a password is never copied out
         Assert.DoesNotContain("pasted", dialog.fieldPassword.textComponent.text);
+        Assert.Contains("*************", dialog.fieldPassword.textComponent.text);
 
         dialog.transform.Find("Box/ButtonCreate").GetComponent<Button>().Press();
         Pump(() => SocialKit.IsLoggedIn && Modules.fbName == "ZoëΔ" + tail || dialog.textError.text.Length > 0, "the account made in the dialog");
