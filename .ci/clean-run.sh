@@ -19,7 +19,12 @@ packages=$(sed -n 's/^sudo apt-get install --no-install-recommends //p' README.m
 [[ -n "$packages" ]] || { echo "clean-run: the README has no run-time apt-get line" >&2; exit 1; }
 echo "clean-run: run-time packages: $packages"
 
-debootstrap --variant=minbase bookworm "$root" http://deb.debian.org/debian > "$root.debootstrap.log" 2>&1 \
+# The same archive and release this machine's own apt uses, so the clean root reaches what apt-get reaches.
+mirror=$( { grep -h '^URIs:' /etc/apt/sources.list.d/*.sources 2>/dev/null | awk '{print $2}';
+            grep -h '^deb ' /etc/apt/sources.list 2>/dev/null | awk '{print $2}'; } | grep -v security | head -n1) || true
+suite=$(. /etc/os-release && echo "${VERSION_CODENAME:-bookworm}")
+[[ -n "$mirror" ]] || { echo "clean-run: no Debian archive in this machine's apt sources" >&2; exit 1; }
+debootstrap --variant=minbase "$suite" "$root" "$mirror" > "$root.debootstrap.log" 2>&1 \
     || { tail -20 "$root.debootstrap.log"; exit 1; }
 rm -f "$root.debootstrap.log"
 mount -t proc proc "$root/proc"

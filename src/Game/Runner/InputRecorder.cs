@@ -238,20 +238,35 @@ public sealed class InputRecorder
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>The store's values as one JSON line, so a replay starts from the progress the session started with.</summary>
+    /// <summary>
+    /// The store's values as one JSON line, so a replay starts from the progress the session started with: each
+    /// value as the game will read it. A scrambled copy is never written (it is made with this device's key, and
+    /// a file that may be shared must not give the key away): a value whose copies agree is kept with "-" for its
+    /// copy, which a replay's store accepts; one whose copies disagree reads as missing, and is left out.
+    /// </summary>
     static string SnapshotStore(IPreferenceStore store)
     {
         if (store is not MemoryPreferenceStore memory) return null;
+        string key = Application.Device != null ? SaveLoadData.DeviceKey(Application.Device) : SaveLoadData.khoaBiMat;
+        var keys = new HashSet<string>(memory.Keys, StringComparer.Ordinal);
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            foreach (var key in memory.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            foreach (var name in keys.OrderBy(k => k, StringComparer.Ordinal))
             {
                 const string none = "\u0001";
-                string text = memory.GetString(key, none);
-                if (text != none) json.WriteString(key, text);
-                else json.WriteNumber(key, memory.GetInt(key));
+                bool isCopy = name.EndsWith("mh", StringComparison.Ordinal) && keys.Contains(name[..^2]);
+                if (isCopy) continue;
+                string text = memory.GetString(name, none);
+                if (keys.Contains(name + "mh"))
+                {
+                    if (text == none || !SaveLoadData.Agrees(text, memory.GetString(name + "mh", ""), key)) continue;
+                    json.WriteString(name, text);
+                    json.WriteString(name + "mh", "-");
+                }
+                else if (text != none) json.WriteString(name, text);
+                else json.WriteNumber(name, memory.GetInt(name));
             }
             json.WriteEndObject();
         }

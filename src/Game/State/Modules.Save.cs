@@ -36,7 +36,7 @@ public static partial class Modules
     public static void LoadDataSave()
     {
         var device = Application.Device;
-        SaveLoadData.khoaBiMat = device.UniqueIdentifier.Substring(0, Math.Min(5, device.UniqueIdentifier.Length));
+        SaveLoadData.khoaBiMat = SaveLoadData.DeviceKey(device);
 
         string score = Load("SaveScore");
         if (score.Length == 0) score = ((int)totalScore).ToString();

@@ -38,6 +38,16 @@ public static class SaveLoadData
 
     static IPreferenceStore Store => Application.Prefs;
 
+    /// <summary>The scrambling key this device's store is read with.</summary>
+    public static string DeviceKey(IDevice device) => device.UniqueIdentifier.Substring(0, Math.Min(5, device.UniqueIdentifier.Length));
+
+    /// <summary>
+    /// Whether a stored value reads back with <paramref name="key"/> (both copies agree), without touching the
+    /// current key.
+    /// </summary>
+    public static bool Agrees(string plain, string copy, string key) =>
+        plain.Length > 0 && copy.Length > 0 && GiaiMaVigenere(copy, key) == plain;
+
     /// <summary>
     /// A replay's store holds the values its session read, copied from a file: the plain copy is the value, as
     /// the scrambled one was made with the recording machine's key.

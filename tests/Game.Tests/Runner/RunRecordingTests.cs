@@ -111,6 +111,9 @@ public class RunRecordingTests : GameFixture
             Assert.Matches(@"^run: score=[1-9]\d* coins=\d+ status=\w+ lane=-?\d guide=done frames=\d+$", kept.summary);
             Assert.Equal(File.ReadAllText(last), File.ReadAllText(Path.Combine(folder, InputRecorder.BestRunFile)));
             Assert.Contains(kept.Lines, l => l.action == "saveme");
+            // The store goes with the file as the game read it, never with copies scrambled by this device's key.
+            Assert.Contains("SaveKey", kept.prefs.Keys);
+            Assert.All(kept.prefs.Where(p => p.Key.EndsWith("mh")), p => Assert.Equal("-", p.Value.GetString()));
             Assert.Contains(kept.Lines, l => l.action == "headstart");
 
             Assert.Equal(kept.summary, Replay(last));
