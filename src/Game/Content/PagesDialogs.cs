@@ -30,6 +30,8 @@ public static class PagesDialogs
         page.mesSaveMeBox = SaveMe(canvas);
         page.mesNotEnoughKey = BuyKeys(page, canvas);
         page.rateBox = Rate(canvas);
+        page.shareFBBox = SocialOffer<MessageShareFB>("ShareFBBox", canvas);
+        page.inviteFBBox = SocialOffer<MessageInviteFB>("InviteFBBox", canvas);
         page.bonusFirstBox = BonusFirst(page, canvas);
         page.missionsBox = Offer<MissionsController>("MissionsBox", canvas, out var missions);
         var mission = UiBuild.Rect("Record", missions.parentContent.transform, UiBuild.Center, Vector2.Zero, new Vector2(360, 90));
@@ -285,6 +287,32 @@ public static class PagesDialogs
         r.textNote = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, 10), new Vector2(340, 90), "", 26);
         r.textButton = UiBuild.Button("ButtonRate", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
             "", 26, r.ButtonRateClick, clickSound: false).GetComponentInChildren<Text>(true);
+        return root;
+    }
+
+    /// <summary>The share and invitation dialogs: title, note and the one button that does it.</summary>
+    static GameObject SocialOffer<T>(string name, Transform canvas) where T : Behaviour, new()
+    {
+        var root = Dialog(name, canvas, new Vector2(380, 300), out var box);
+        var d = root.AddComponent<T>();
+        Text title = Title(box, -40), note = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, 10), new Vector2(340, 90), "", 22);
+        switch (d)
+        {
+            case MessageShareFB share:
+                CloseButton(box, share.ButtonCloseClick, clickSound: false);
+                share.textTitle = title;
+                share.textNote = note;
+                share.textButton = UiBuild.Button("ButtonShare", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
+                    "", 26, share.ButtonShareClick, clickSound: false).GetComponentInChildren<Text>(true);
+                break;
+            case MessageInviteFB invite:
+                CloseButton(box, invite.ButtonCloseClick, clickSound: false);
+                invite.textTitle = title;
+                invite.textNote = note;
+                invite.textButton = UiBuild.Button("ButtonInvite", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
+                    "", 26, invite.ButtonInviteClick, clickSound: false).GetComponentInChildren<Text>(true);
+                break;
+        }
         return root;
     }
 

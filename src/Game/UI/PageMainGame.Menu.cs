@@ -189,16 +189,30 @@ public partial class PageMainGame
         DialogBox.Open(rateBox);
     }
 
+    /// <summary>With the share's character owned, straight to the share; else the dialog that offers it.</summary>
     public void ButtonShareFacebook()
     {
+        if (Modules.CheckReceivedFB())
+        {
+            Modules.ClickShareFB();
+            return;
+        }
         DialogBox.Open(shareFBBox);
         shareFBBox?.SendMessage("StartShowMessage");
     }
 
+    /// <summary>While the day's allowance lasts, the dialog that pays for invitations; after it, the invitation alone.</summary>
     public void ButtonInviteFacebook()
     {
-        DialogBox.Open(inviteFBBox);
-        inviteFBBox?.SendMessage("StartShowMessage");
+        if (Modules.coinMaxInvite > 0)
+        {
+            DialogBox.Open(inviteFBBox);
+            inviteFBBox?.SendMessage("StartShowMessage");
+            return;
+        }
+        var call = Online.SocialKit.AppRequest(Lang.AllLanguages.Text(Lang.AllLanguages.menuMessageInvite), null, 100,
+            Lang.AllLanguages.Text(Lang.AllLanguages.menuTitleInvite));
+        Modules.facebookController?.Run(call, _ => { });
     }
 
     public void ButtonQuitClick() => Application.Quit();
