@@ -48,5 +48,7 @@ public static class GameConfig
         if (!string.IsNullOrEmpty(privacy)) privacyPolicyUrl = privacy;
         var geocoding = env("ZORVANE_GEOCODING_BASE");
         if (!string.IsNullOrEmpty(geocoding)) geocodingBaseUrl = geocoding.TrimEnd('/');
+        var social = env("ZORVANE_SOCIAL_BASE");
+        if (!string.IsNullOrEmpty(social)) socialBaseUrl = social.TrimEnd('/') + "/";
     }
 }
