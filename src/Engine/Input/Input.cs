@@ -66,11 +66,13 @@ public static class Input
         next.keysPressed = 0; next.pointerPressed = false; next.pointerReleased = false; next.wheel = 0; next.padPressed = 0;
         next.typed = null; next.editPressed = 0;
         source?.Read(ref next);
-        // While a text box has the keyboard, keys are its text, not the game's: only Escape still reaches the pages.
+        // While a text box has the keyboard, keys are its text, not the game's: only Escape and the window's own keys
+        // (full screen, screenshot) still get through.
         if (keysCaptured?.Invoke() == true)
         {
-            next.keysHeld &= Bit(KeyCode.Escape);
-            next.keysPressed &= Bit(KeyCode.Escape);
+            ulong through = Bit(KeyCode.Escape) | Bit(KeyCode.F11) | Bit(KeyCode.F12);
+            next.keysHeld &= through;
+            next.keysPressed &= through;
         }
         now = next;
     }
