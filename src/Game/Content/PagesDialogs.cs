@@ -291,28 +291,15 @@ public static class PagesDialogs
     }
 
     /// <summary>The share and invitation dialogs: title, note and the one button that does it.</summary>
-    static GameObject SocialOffer<T>(string name, Transform canvas) where T : Behaviour, new()
+    static GameObject SocialOffer<T>(string name, Transform canvas) where T : SocialMessage, new()
     {
         var root = Dialog(name, canvas, new Vector2(380, 300), out var box);
         var d = root.AddComponent<T>();
-        Text title = Title(box, -40), note = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, 10), new Vector2(340, 90), "", 22);
-        switch (d)
-        {
-            case MessageShareFB share:
-                CloseButton(box, share.ButtonCloseClick, clickSound: false);
-                share.textTitle = title;
-                share.textNote = note;
-                share.textButton = UiBuild.Button("ButtonShare", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
-                    "", 26, share.ButtonShareClick, clickSound: false).GetComponentInChildren<Text>(true);
-                break;
-            case MessageInviteFB invite:
-                CloseButton(box, invite.ButtonCloseClick, clickSound: false);
-                invite.textTitle = title;
-                invite.textNote = note;
-                invite.textButton = UiBuild.Button("ButtonInvite", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
-                    "", 26, invite.ButtonInviteClick, clickSound: false).GetComponentInChildren<Text>(true);
-                break;
-        }
+        d.textTitle = Title(box, -40);
+        CloseButton(box, d.ButtonCloseClick, clickSound: false);
+        d.textNote = UiBuild.Label("TextNote", box, UiBuild.Center, new Vector2(0, 10), new Vector2(340, 90), "", 22);
+        d.textButton = UiBuild.Button("ButtonAction", box, UiBuild.Bottom, new Vector2(0, 50), new Vector2(220, 60), PagesMain.Green,
+            "", 26, d.ButtonActionClick, clickSound: false).GetComponentInChildren<Text>(true);
         return root;
     }
 

@@ -8,12 +8,7 @@ public static class SocialLoginBox
 {
     public static SocialLoginDialog Build(Transform parent)
     {
-        var shade = UiBuild.Fill("SocialLoginBox", parent);
-        shade.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
-        var dialog = shade.AddComponent<SocialLoginDialog>();
-        var box = UiBuild.Panel("Box", shade.transform, UiBuild.Center, Vector2.Zero, new Vector2(440, 420), Color.Hex("#2B3F73"),
-            PagesIcons.RoundedBox(440, 420)).transform;
-        UiBuild.Label("TextTitle", box, UiBuild.Top, new Vector2(0, -40), new Vector2(400, 50), "LOG IN", 32, PagesMain.Yellow);
+        var shade = Shade<SocialLoginDialog>("SocialLoginBox", parent, 420, "LOG IN", out var dialog, out var box);
         dialog.fieldName = Field(box, "FieldName", 100, "name", password: false);
         dialog.fieldPassword = Field(box, "FieldPassword", 30, "password", password: true);
         dialog.fieldName.onSubmit.AddListener(dialog.NameSubmitted);
@@ -33,12 +28,7 @@ public static class SocialLoginBox
     /// <summary>The friend request box, and the button that opens it at the top right of the friends tab.</summary>
     public static SocialFriendDialog BuildFriendBox(Transform parent, Transform friendsArea)
     {
-        var shade = UiBuild.Fill("SocialFriendBox", parent);
-        shade.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
-        var dialog = shade.AddComponent<SocialFriendDialog>();
-        var box = UiBuild.Panel("Box", shade.transform, UiBuild.Center, Vector2.Zero, new Vector2(440, 340), Color.Hex("#2B3F73"),
-            PagesIcons.RoundedBox(440, 340)).transform;
-        UiBuild.Label("TextTitle", box, UiBuild.Top, new Vector2(0, -40), new Vector2(400, 50), "ADD FRIEND", 32, PagesMain.Yellow);
+        var shade = Shade<SocialFriendDialog>("SocialFriendBox", parent, 340, "ADD FRIEND", out var dialog, out var box);
         dialog.fieldName = Field(box, "FieldName", 60, "their name", password: false);
         dialog.fieldName.onSubmit.AddListener(dialog.ButtonAddClick);
         dialog.textAnswer = UiBuild.Label("TextAnswer", box, UiBuild.Center, new Vector2(0, 0), new Vector2(400, 36), "", 20, Color.white);
@@ -50,6 +40,18 @@ public static class SocialLoginBox
         UiBuild.Button("ButtonAddFriend", friendsArea, new Vector2(1, 1), new Vector2(-30, -18), new Vector2(44, 30), PagesMain.Green, "+", 24,
             dialog.Open, clickSound: false);
         return dialog;
+    }
+
+    /// <summary>A dimmed cover over the page holding a titled box, with the dialog's behaviour on the cover.</summary>
+    static GameObject Shade<T>(string name, Transform parent, float height, string title, out T dialog, out Transform box) where T : Behaviour, new()
+    {
+        var shade = UiBuild.Fill(name, parent);
+        shade.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        dialog = shade.AddComponent<T>();
+        box = UiBuild.Panel("Box", shade.transform, UiBuild.Center, Vector2.Zero, new Vector2(440, height), Color.Hex("#2B3F73"),
+            PagesIcons.RoundedBox(440, height)).transform;
+        UiBuild.Label("TextTitle", box, UiBuild.Top, new Vector2(0, -40), new Vector2(400, 50), title, 32, PagesMain.Yellow);
+        return shade;
     }
 
     static TextField Field(Transform box, string name, float y, string hint, bool password)

@@ -192,7 +192,8 @@ public partial class FacebookController : Behaviour
             content = panelGetInfo.transform.Find("Content");
             item = content?.Find("Item");
         }
-        string ownId = Modules.fbID;
+        // The session knows who the player is even before the profile step has filled the registry.
+        string ownId = SocialKit.UserId ?? Modules.fbID;
         for (int k = 0; k < scoresList.Count; k++)
         {
             var entry = scoresList[k];

@@ -4,8 +4,8 @@ using Zorvane.Game.State;
 
 namespace Zorvane.Game.UI;
 
-/// <summary>The share dialog: shown by the main page while the share's character is not yet owned.</summary>
-public class MessageShareFB : Behaviour
+/// <summary>A social dialog: a title, a note and one button that does its deed, then closes.</summary>
+public abstract class SocialMessage : Behaviour
 {
     public Text textTitle, textNote, textButton;
 
@@ -17,6 +17,19 @@ public class MessageShareFB : Behaviour
         if (BackKey.Consume(this)) ButtonCloseClick();
     }
 
+    /// <summary>The dialog's one button.</summary>
+    public abstract void ButtonActionClick();
+
+    public void ButtonCloseClick()
+    {
+        DialogBox.Close(gameObject);
+        Modules.PlayAudioClipFree(Modules.audioButton);
+    }
+}
+
+/// <summary>The share dialog: shown by the main page while the share's character is not yet owned.</summary>
+public class MessageShareFB : SocialMessage
+{
     public void StartShowMessage()
     {
         LangText.Set(textTitle, AllLanguages.menuShare);
@@ -30,26 +43,12 @@ public class MessageShareFB : Behaviour
         ButtonCloseClick();
     }
 
-    public void ButtonCloseClick()
-    {
-        DialogBox.Close(gameObject);
-        Modules.PlayAudioClipFree(Modules.audioButton);
-    }
+    public override void ButtonActionClick() => ButtonShareClick();
 }
 
 /// <summary>The invitation dialog: invites the player's friends, paying per friend up to the day's allowance.</summary>
-public class MessageInviteFB : Behaviour
+public class MessageInviteFB : SocialMessage
 {
-    public Text textTitle, textNote, textButton;
-
-    protected override void OnEnable() => BackKey.Register(this);
-    protected override void OnDisable() => BackKey.Unregister(this);
-
-    protected override void Update()
-    {
-        if (BackKey.Consume(this)) ButtonCloseClick();
-    }
-
     public void StartShowMessage()
     {
         LangText.Set(textTitle, AllLanguages.menuInvite);
@@ -64,11 +63,7 @@ public class MessageInviteFB : Behaviour
         ButtonCloseClick();
     }
 
-    public void RewardInviteFB(SocialCall result) => Modules.RewardInviteFB(result.Error == null ? result.Text : "");
+    public override void ButtonActionClick() => ButtonInviteClick();
 
-    public void ButtonCloseClick()
-    {
-        DialogBox.Close(gameObject);
-        Modules.PlayAudioClipFree(Modules.audioButton);
-    }
+    public void RewardInviteFB(SocialCall result) => Modules.RewardInviteFB(result.Error == null ? result.Text : "");
 }
