@@ -67,10 +67,15 @@ public static class PostLoad
         finally { pg.DropSchema(schema); }
     }
 
-    static async Task<LoadResult> RunAsync(string name, string[] storeArgs, ServerSettings settings, int clients, int seconds)
+    /// <summary>
+    /// Runs the load on a server started with <paramref name="extraArgs"/>; <paramref name="beforeLoad"/> is given the
+    /// server's address and a client after the warm-up, just before the measured load.
+    /// </summary>
+    internal static async Task<LoadResult> RunAsync(string name, string[] storeArgs, ServerSettings settings, int clients, int seconds,
+        string[] extraArgs = null, Func<string, HttpClient, Task> beforeLoad = null, Func<string, HttpClient, Task> afterLoad = null)
     {
         using var server = await ServerProcess.StartAsync(
-            [.. storeArgs, "--address", "127.0.0.1", "--port", "0", "--rate-per-minute", "0", "--max-connections-per-client", "0", "--log-level", "Warning"]);
+            [.. storeArgs, "--address", "127.0.0.1", "--port", "0", "--rate-per-minute", "0", "--max-connections-per-client", "0", "--log-level", "Warning", .. extraArgs ?? []]);
         if (server.BaseUrl == null) throw new InvalidOperationException("server did not start: " + server.Output);
         if (!new Uri(server.BaseUrl).IsLoopback) throw new InvalidOperationException("not a loopback address: " + server.BaseUrl);
 
@@ -79,7 +84,9 @@ public static class PostLoad
 
         // A short warm-up so that the figures measure the server, not the first JIT compilation.
         var warm = await Load(http, url, clients, TimeSpan.FromSeconds(2), "warm");
+        if (beforeLoad != null) await beforeLoad(server.BaseUrl, http);
         var measured = await Load(http, url, clients, TimeSpan.FromSeconds(seconds), "run");
+        if (afterLoad != null) await afterLoad(server.BaseUrl, http);
         await server.StopAsync();
 
         // Read back from the store itself, after the server has stopped: what it acknowledged must be there.

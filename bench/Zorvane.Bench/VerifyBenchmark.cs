@@ -14,9 +14,9 @@ using Zorvane.ScoreServer.Hosting;
 namespace Zorvane.Bench;
 
 /// <summary>
-/// What one ghost verification costs the server: a session with three minutes of play (moves on a schedule, a paid
-/// revive at every crash), its summary taken from the game itself, replayed by the game's headless build through
-/// the server's verifier, as a posted ghost is.
+/// What one ghost verification costs the server: a session with three minutes of play (a paid revive at every
+/// crash), its summary taken from the game itself, replayed by the game's headless build through the server's
+/// verifier, as a posted ghost is.
 /// </summary>
 public sealed class VerifyBenchmark : IBenchmark
 {
@@ -29,17 +29,13 @@ public sealed class VerifyBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("zorvane-bench-verify-").FullName;
         try
         {
-            // Three minutes of play after the tap: a move every 0.75 s and a paid revive asked for every 1/3 s (it
-            // only counts while the save-me offer shows), on a store with keys to spare.
+            // Three minutes of play after the tap: the hero keeps its lane and a paid revive is asked for every 1/3 s
+            // (it only counts while the save-me offer shows), on a store with keys to spare. Blind lane changes on a
+            // schedule end this seed's run within a minute whatever the keys, so this script only revives.
             const int tap = 300, play = 180 * 60, end = tap + play + 120;
             var w = new System.Text.StringBuilder("seed 77\nskip-guide\nprefs {\"SaveKey\":\"1000000\",\"SaveKeymh\":\"-\",\"SaveBonusWinFirst\":\"1;0;0\",\"SaveBonusWinFirstmh\":\"-\"}\n");
             w.Append(tap).Append(" tap\n");
-            string[] moves = { "left", "up", "right", "right", "down", "left" };
-            for (int f = tap + 30; f < tap + play; f += 15)
-            {
-                if ((f - tap) % 45 == 0) w.Append(f).Append(' ').Append(moves[(f - tap) / 45 % moves.Length]).Append('\n');
-                if ((f - tap) % 20 == 0) w.Append(f).Append(" saveme\n");
-            }
+            for (int f = tap + 20; f < end; f += 20) w.Append(f).Append(" saveme\n");
             string file = Path.Combine(folder, "three-minutes.replay");
             File.WriteAllText(file, w.ToString());
             // The game's own summary of that session, as its recording would hold it.
@@ -53,8 +49,11 @@ public sealed class VerifyBenchmark : IBenchmark
             var (ok, reason) = verifier.ReplayAsync(text, default).GetAwaiter().GetResult();
             watch.Stop();
             verifier.DisposeAsync().AsTask().Wait();
-            output.WriteLine($"verify_ghost_session: {end} frames ({play / 60} s after the tap; the run itself may end sooner), {new FileInfo(file).Length / 1024.0:0.0} KB; {summary}");
-            output.WriteLine($"verify_ghost_seconds: {watch.Elapsed.TotalSeconds:0.00} s (one replay by the game's headless build, process start included)");
+            // The summary's status tells whether the run was still going at the end, that is lasted the three minutes.
+            bool lasted = summary.Contains(" status=play ", StringComparison.Ordinal);
+            output.WriteLine($"verify_ghost_session: {end} frames ({play / 60} s of play after the tap), {new FileInfo(file).Length / 1024.0:0.0} KB; {summary}");
+            output.WriteLine($"verify_ghost_run_lasted_3min: {(lasted ? "yes" : "no, it ended sooner")}");
+            output.WriteLine(FormattableString.Invariant($"verify_ghost_3min_s: {watch.Elapsed.TotalSeconds:0.00} s for {end} frames (one replay by the game's headless build, process start included)"));
             output.WriteLine($"verify_ghost_reproduced: {(ok ? "yes" : "no: " + reason)}");
         }
         finally { Directory.Delete(folder, recursive: true); }

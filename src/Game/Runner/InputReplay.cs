@@ -222,6 +222,16 @@ public sealed class InputReplay
         return false;
     }
 
+    /// <summary>
+    /// The save-me button, only while its offer counts down, as a player can press it: a line at any other moment
+    /// would otherwise buy a revive, and its cleared track, in the middle of the run.
+    /// </summary>
+    static void PressSaveMe()
+    {
+        var offer = Modules.mesSaveMeBox?.GetComponent<MessageSaveMe>();
+        if (offer != null && offer.counting) offer.ButtonSaveMeClick();
+    }
+
     /// <summary>Sends the commands of this frame (and any the loop skipped) to the page.</summary>
     public void Dispatch(int frame, PageMainGame page)
     {
@@ -234,7 +244,7 @@ public sealed class InputReplay
                 case "double": page.DoubleTap(); break;
                 case "headstart": page.PressButtonItemBuy("headStart"); break;
                 case "booster": page.PressButtonItemBuy("scoreBooster"); break;
-                case "saveme": Modules.mesSaveMeBox?.GetComponent<MessageSaveMe>()?.ButtonSaveMeClick(); break;
+                case "saveme": PressSaveMe(); break;
                 case "pause": page.ButtonPauseGameClick(); break;
                 case "back": page.BackPressed(); break;
                 default:

@@ -120,6 +120,42 @@ public class RunRecordingTests : GameFixture
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    [Fact]
+    public void A_save_me_line_buys_a_revive_only_while_the_offer_shows()
+    {
+        // The hero keeps its lane and crashes; save-me lines come every 1/3 s, in the offer and in the running run.
+        var text = new System.Text.StringBuilder("seed 77\nskip-guide\nprefs {\"SaveKey\":\"100000\",\"SaveKeymh\":\"-\"}\n300 tap\n");
+        for (int f = 320; f < 2400; f += 20) text.Append(f).Append(" saveme\n");
+        var replay = InputReplay.Parse(new StringReader(text.Append("end 2400\n").ToString()));
+        var host = new HeadlessHost(replay.seed);
+        Modules.ResetToInitialValues();
+        Application.Prefs = replay.Store();
+        SaveLoadData.trustPlain = true;
+        try
+        {
+            replay.Begin();
+            GameStartup.Boot();
+            int revives = 0;
+            for (int i = 0; i < 2400 && !Application.quitRequested; i++)
+            {
+                var offer = Modules.mesSaveMeBox?.GetComponent<MessageSaveMe>();
+                bool offered = offer != null && offer.counting;
+                int before = Modules.timeSaveMe;
+                host.Step();
+                if (Modules.timeSaveMe == before) continue;
+                Assert.True(offered, $"a revive was bought at frame {Time.frameCount} with no offer showing");
+                revives++;
+            }
+            Assert.True(revives >= 2, $"{revives} revives: the run should crash and be revived more than once");
+        }
+        finally
+        {
+            SaveLoadData.trustPlain = false;
+            InputReplay.End();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
 
 /// <summary>The results page offers the kept best run, and its button starts the game again on that file.</summary>
