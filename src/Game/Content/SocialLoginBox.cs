@@ -14,12 +14,13 @@ public static class SocialLoginBox
         dialog.fieldName.onSubmit.AddListener(dialog.NameSubmitted);
         dialog.fieldPassword.onSubmit.AddListener(dialog.ButtonLogInClick);
         dialog.textError = UiBuild.Label("TextError", box, UiBuild.Center, new Vector2(0, -30), new Vector2(400, 36), "", 18, Color.Hex("#FF9A8A"));
-        UiBuild.Button("ButtonLogIn", box, UiBuild.Center, new Vector2(-100, -90), new Vector2(180, 56), PagesMain.Green, "LOG IN", 22,
-            dialog.ButtonLogInClick, clickSound: false);
-        UiBuild.Button("ButtonCreate", box, UiBuild.Center, new Vector2(100, -90), new Vector2(180, 56), PagesMain.Blue, "CREATE ACCOUNT", 22,
-            dialog.ButtonCreateClick, clickSound: false);
-        UiBuild.Button("ButtonClose", box, UiBuild.Center, new Vector2(0, -160), new Vector2(180, 48), PagesMain.Red, "CLOSE", 20,
-            dialog.ButtonCloseClick, clickSound: false);
+        dialog.textTitle = box.Find("TextTitle").GetComponent<Text>();
+        dialog.textLogIn = UiBuild.Button("ButtonLogIn", box, UiBuild.Center, new Vector2(-100, -90), new Vector2(180, 56), PagesMain.Green, "LOG IN", 22,
+            dialog.ButtonLogInClick, clickSound: false).transform.Find("Text").GetComponent<Text>();
+        dialog.textCreate = UiBuild.Button("ButtonCreate", box, UiBuild.Center, new Vector2(100, -90), new Vector2(180, 56), PagesMain.Blue, "CREATE ACCOUNT", 22,
+            dialog.ButtonCreateClick, clickSound: false).transform.Find("Text").GetComponent<Text>();
+        dialog.textClose = UiBuild.Button("ButtonClose", box, UiBuild.Center, new Vector2(0, -160), new Vector2(180, 48), PagesMain.Red, "CLOSE", 20,
+            dialog.ButtonCloseClick, clickSound: false).transform.Find("Text").GetComponent<Text>();
         shade.SetActive(false);
         SocialKit.loginPrompt = dialog;
         return dialog;
@@ -32,10 +33,11 @@ public static class SocialLoginBox
         dialog.fieldName = Field(box, "FieldName", 60, "their name", password: false);
         dialog.fieldName.onSubmit.AddListener(dialog.ButtonAddClick);
         dialog.textAnswer = UiBuild.Label("TextAnswer", box, UiBuild.Center, new Vector2(0, 0), new Vector2(400, 36), "", 20, Color.white);
-        UiBuild.Button("ButtonAdd", box, UiBuild.Center, new Vector2(-100, -80), new Vector2(180, 56), PagesMain.Green, "ADD", 22,
-            dialog.ButtonAddClick, clickSound: false);
-        UiBuild.Button("ButtonClose", box, UiBuild.Center, new Vector2(100, -80), new Vector2(180, 56), PagesMain.Red, "CLOSE", 22,
-            dialog.ButtonCloseClick, clickSound: false);
+        dialog.textTitle = box.Find("TextTitle").GetComponent<Text>();
+        dialog.textAdd = UiBuild.Button("ButtonAdd", box, UiBuild.Center, new Vector2(-100, -80), new Vector2(180, 56), PagesMain.Green, "ADD", 22,
+            dialog.ButtonAddClick, clickSound: false).transform.Find("Text").GetComponent<Text>();
+        dialog.textClose = UiBuild.Button("ButtonClose", box, UiBuild.Center, new Vector2(100, -80), new Vector2(180, 56), PagesMain.Red, "CLOSE", 22,
+            dialog.ButtonCloseClick, clickSound: false).transform.Find("Text").GetComponent<Text>();
         shade.SetActive(false);
         UiBuild.Button("ButtonAddFriend", friendsArea, new Vector2(1, 1), new Vector2(-30, -18), new Vector2(44, 30), PagesMain.Green, "+", 24,
             dialog.Open, clickSound: false);

@@ -1,6 +1,6 @@
 namespace Zorvane.Game.Lang;
 
-/// <summary>Texts of the share, invite and rating dialogs.</summary>
+/// <summary>Texts of the share, invite and rating dialogs, and of the social login and friend dialogs.</summary>
 public static partial class AllLanguages
 {
     public static List<string> menuShare =
@@ -151,5 +151,172 @@ public static partial class AllLanguages
         "<color=green>평가</color>하고 리뷰를 남겨 주세요.",
         "<color=green>评分</color>并写下评论。",
         "<color=green>Chấm điểm</color> và đánh giá.",
+    ];
+
+    // The social login and friend request dialogs.
+
+    public static List<string> socialLogIn =
+    [
+        "LOG IN",
+        "ВОЙТИ",
+        "CONNEXION",
+        "ANMELDEN",
+        "INICIAR SESIÓN",
+        "ENTRAR",
+        "تسجيل الدخول",
+        "ログイン",
+        "로그인",
+        "登录",
+        "ĐĂNG NHẬP",
+    ];
+
+    public static List<string> socialCreateAccount =
+    [
+        "CREATE ACCOUNT",
+        "СОЗДАТЬ АККАУНТ",
+        "CRÉER UN COMPTE",
+        "KONTO ERSTELLEN",
+        "CREAR CUENTA",
+        "CRIAR CONTA",
+        "إنشاء حساب",
+        "アカウント作成",
+        "계정 만들기",
+        "创建账号",
+        "TẠO TÀI KHOẢN",
+    ];
+
+    public static List<string> socialClose =
+    [
+        "CLOSE",
+        "ЗАКРЫТЬ",
+        "FERMER",
+        "SCHLIESSEN",
+        "CERRAR",
+        "FECHAR",
+        "إغلاق",
+        "閉じる",
+        "닫기",
+        "关闭",
+        "ĐÓNG",
+    ];
+
+    public static List<string> socialAddFriend =
+    [
+        "ADD FRIEND",
+        "ДОБАВИТЬ ДРУГА",
+        "AJOUTER UN AMI",
+        "FREUND HINZUFÜGEN",
+        "AÑADIR AMIGO",
+        "ADICIONAR AMIGO",
+        "إضافة صديق",
+        "友達を追加",
+        "친구 추가",
+        "添加好友",
+        "THÊM BẠN",
+    ];
+
+    public static List<string> socialAdd =
+    [
+        "ADD",
+        "ДОБАВИТЬ",
+        "AJOUTER",
+        "HINZUFÜGEN",
+        "AÑADIR",
+        "ADICIONAR",
+        "إضافة",
+        "追加",
+        "추가",
+        "添加",
+        "THÊM",
+    ];
+
+    public static List<string> socialHintName =
+    [
+        "name",
+        "имя",
+        "nom",
+        "Name",
+        "nombre",
+        "nome",
+        "الاسم",
+        "名前",
+        "이름",
+        "名字",
+        "tên",
+    ];
+
+    public static List<string> socialHintPassword =
+    [
+        "password",
+        "пароль",
+        "mot de passe",
+        "Passwort",
+        "contraseña",
+        "senha",
+        "كلمة المرور",
+        "パスワード",
+        "비밀번호",
+        "密码",
+        "mật khẩu",
+    ];
+
+    public static List<string> socialHintTheirName =
+    [
+        "their name",
+        "имя друга",
+        "son nom",
+        "sein Name",
+        "su nombre",
+        "o nome dele",
+        "اسمه",
+        "相手の名前",
+        "친구 이름",
+        "对方的名字",
+        "tên bạn ấy",
+    ];
+
+    public static List<string> socialFriends =
+    [
+        "FRIENDS",
+        "ДРУЗЬЯ",
+        "AMIS",
+        "FREUNDE",
+        "AMIGOS",
+        "AMIGOS",
+        "أصدقاء",
+        "友達",
+        "친구",
+        "好友",
+        "BẠN BÈ",
+    ];
+
+    public static List<string> socialAsked =
+    [
+        "ASKED",
+        "ЗАПРОС ОТПРАВЛЕН",
+        "DEMANDE ENVOYÉE",
+        "ANGEFRAGT",
+        "SOLICITUD ENVIADA",
+        "PEDIDO ENVIADO",
+        "تم إرسال الطلب",
+        "申請済み",
+        "요청함",
+        "已发送请求",
+        "ĐÃ GỬI LỜI MỜI",
+    ];
+
+    public static List<string> socialNoAnswer =
+    [
+        "no answer from the service",
+        "нет ответа от сервиса",
+        "pas de réponse du service",
+        "keine Antwort vom Dienst",
+        "el servicio no responde",
+        "sem resposta do serviço",
+        "لا يوجد رد من الخدمة",
+        "サービスから応答がありません",
+        "서비스 응답 없음",
+        "服务无响应",
+        "dịch vụ không phản hồi",
     ];
 }

@@ -1,3 +1,4 @@
+using Zorvane.Game.Lang;
 using Zorvane.Game.Online;
 using Zorvane.Game.State;
 
@@ -11,6 +12,7 @@ public class SocialFriendDialog : Behaviour
 {
     public TextField fieldName;
     public Text textAnswer;
+    public Text textTitle, textAdd, textClose;
 
     SocialCall pending;
 
@@ -25,6 +27,7 @@ public class SocialFriendDialog : Behaviour
             Modules.facebookController?.FBlogin();
             return;
         }
+        SetTexts();
         if (textAnswer != null) textAnswer.text = "";
         if (fieldName != null) fieldName.text = "";
         gameObject.SetActive(true);
@@ -42,8 +45,19 @@ public class SocialFriendDialog : Behaviour
         else
         {
             string name = done.Json?["name"]?.ToString() ?? "";
-            textAnswer.text = done.Json?["state"]?.ToString() == "friend" ? name + ": FRIENDS" : name + ": ASKED";
+            textAnswer.text = done.Json?["state"]?.ToString() == "friend" ? name + ": " + AllLanguages.Text(AllLanguages.socialFriends)
+                : name + ": " + AllLanguages.Text(AllLanguages.socialAsked);
         }
+    }
+
+    /// <summary>The dialog's texts in the current language, set each time it opens.</summary>
+    public void SetTexts()
+    {
+        LangText.Set(textTitle, AllLanguages.socialAddFriend);
+        LangText.Set(textAdd, AllLanguages.socialAdd);
+        LangText.Set(textClose, AllLanguages.socialClose);
+        LangText.Set(fieldName?.placeholder, AllLanguages.socialHintTheirName);
+        LangText.Font(textAnswer);
     }
 
     public void ButtonAddClick()

@@ -1,3 +1,4 @@
+using Zorvane.Game.Lang;
 using Zorvane.Game.Online;
 using Zorvane.Game.State;
 
@@ -12,6 +13,7 @@ public class SocialLoginDialog : Behaviour, ISocialLoginPrompt
 {
     public TextField fieldName, fieldPassword;
     public Text textError;
+    public Text textTitle, textLogIn, textCreate, textClose;
 
     Func<string, string, bool, string, SocialCall> submit;
     Action cancel;
@@ -25,6 +27,7 @@ public class SocialLoginDialog : Behaviour, ISocialLoginPrompt
         this.submit = submit;
         this.cancel = cancel;
         pending = null;
+        SetTexts();
         if (textError != null) textError.text = "";
         if (fieldPassword != null) fieldPassword.text = "";
         gameObject.SetActive(true);
@@ -44,7 +47,19 @@ public class SocialLoginDialog : Behaviour, ISocialLoginPrompt
             if (fieldPassword != null) fieldPassword.text = "";
             gameObject.SetActive(false);
         }
-        else if (textError != null) textError.text = done.ErrorMessage ?? "no answer from the service";
+        else if (textError != null) textError.text = done.ErrorMessage ?? AllLanguages.Text(AllLanguages.socialNoAnswer);
+    }
+
+    /// <summary>The dialog's texts in the current language, set each time it opens.</summary>
+    public void SetTexts()
+    {
+        LangText.Set(textTitle, AllLanguages.socialLogIn);
+        LangText.Set(textLogIn, AllLanguages.socialLogIn);
+        LangText.Set(textCreate, AllLanguages.socialCreateAccount);
+        LangText.Set(textClose, AllLanguages.socialClose);
+        LangText.Set(fieldName?.placeholder, AllLanguages.socialHintName);
+        LangText.Set(fieldPassword?.placeholder, AllLanguages.socialHintPassword);
+        LangText.Font(textError);
     }
 
     public void ButtonLogInClick() => Send(create: false);

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text.Json.Nodes;
 using Zorvane.Engine.Tests.Platform;
+using Zorvane.Game.Lang;
 using Zorvane.Game.Online;
 using Zorvane.Game.State;
 
@@ -365,5 +366,41 @@ public class SocialTests : OnlineGameFixture, IClassFixture<ScoreServerFixture>
         host.Step(2);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.Equal(10000, Modules.totalCoin);
+    }
+
+    [Theory]
+    [InlineData(3)] // German
+    [InlineData(6)] // Arabic
+    [InlineData(0)] // back to English after another language
+    public void The_login_and_friend_dialogs_open_in_the_chosen_language(int language)
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        var login = Zorvane.Game.Content.SocialLoginBox.Build(canvas.transform);
+        var friends = Zorvane.Game.Content.SocialLoginBox.BuildFriendBox(canvas.transform, canvas.transform);
+        int before = Modules.indexLanguage;
+        try
+        {
+            Modules.indexLanguage = language == 0 ? 9 : language;
+            login.Ask((_, _, _, _) => null, () => { });
+            if (language == 0) { Modules.indexLanguage = 0; login.Ask((_, _, _, _) => null, () => { }); }
+            string Shown(Component root, string path) => root.transform.Find(path).GetComponent<Text>().text;
+            string In(List<string> table) => table[language];
+            Assert.Equal(In(AllLanguages.socialLogIn), Shown(login, "Box/TextTitle"));
+            Assert.Equal(In(AllLanguages.socialLogIn), Shown(login, "Box/ButtonLogIn/Text"));
+            Assert.Equal(In(AllLanguages.socialCreateAccount), Shown(login, "Box/ButtonCreate/Text"));
+            Assert.Equal(In(AllLanguages.socialClose), Shown(login, "Box/ButtonClose/Text"));
+            Assert.Equal(In(AllLanguages.socialHintName), login.fieldName.placeholder.text);
+            Assert.Equal(In(AllLanguages.socialHintPassword), login.fieldPassword.placeholder.text);
+
+            LogInNew(); // the friend box opens only for a logged-in player
+            friends.Open();
+            Assert.True(friends.gameObject.activeSelf);
+            Assert.Equal(In(AllLanguages.socialAddFriend), Shown(friends, "Box/TextTitle"));
+            Assert.Equal(In(AllLanguages.socialAdd), Shown(friends, "Box/ButtonAdd/Text"));
+            Assert.Equal(In(AllLanguages.socialClose), Shown(friends, "Box/ButtonClose/Text"));
+            Assert.Equal(In(AllLanguages.socialHintTheirName), friends.fieldName.placeholder.text);
+        }
+        finally { Modules.indexLanguage = before; }
     }
 }
