@@ -105,6 +105,12 @@ public static class PagesMain
         page.textButOnline = UiBuild.Button("ButtonOnline", menu.transform, UiBuild.Right, new Vector2(-72, 60), new Vector2(128, 60), Red,
             "", 24, page.ButtonOnlineClick).GetComponentInChildren<Text>(true);
 
+        // Share and invite, under the stock and the race button: the edges stay clear of the hero in the middle.
+        page.textButShare = UiBuild.Button("ButtonShareFacebook", menu.transform, UiBuild.Left, new Vector2(72, -24), new Vector2(128, 48), Blue,
+            "", 22, page.ButtonShareFacebook).GetComponentInChildren<Text>(true);
+        page.textButInvite = UiBuild.Button("ButtonInviteFacebook", menu.transform, UiBuild.Right, new Vector2(-72, -24), new Vector2(128, 48), Blue,
+            "", 22, page.ButtonInviteFacebook).GetComponentInChildren<Text>(true);
+
         var missions = UiBuild.Button("ButtonMissions", menu.transform, UiBuild.Bottom, new Vector2(-110, 176), new Vector2(200, 56), Green,
             "", 24, page.ButtonMissionsClick);
         page.textButMission = missions.GetComponentInChildren<Text>(true);

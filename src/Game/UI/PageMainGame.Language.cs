@@ -26,10 +26,12 @@ public partial class PageMainGame
         LangText.Font(textNeedKeys);
         LangText.Font(panelGameGuide?.transform.Find("TextGuide")?.GetComponent<Text>());
         LangText.Set(textButQuit, AllLanguages.menuQuitGame);
+        LangText.Set(textButShare, AllLanguages.menuShare);
+        LangText.Set(textButInvite, AllLanguages.menuInvite);
     }
 
     /// <summary>This build's own menu quit button.</summary>
-    public Text textButQuit;
+    public Text textButQuit, textButShare, textButInvite;
 
     /// <summary>Pages and dialogs run from the right in a right-to-left language.</summary>
     static void UpdateMirror() => UISystem.mirrored = AllLanguages.IsRightToLeft(State.Modules.indexLanguage);

@@ -82,4 +82,39 @@ public class RightToLeftTests : MainPageFixture
         host.Step();
         Assert.Equal("ButtonTopRun", UINavigation.focused.name);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Arabic)]
+    public void No_two_menu_buttons_overlap_and_share_and_invite_open_their_dialogs_where_drawn(int language)
+    {
+        if (language != 0) SwitchTo(language);
+        Modules.coinMaxInvite = 300;
+        // The menu's buttons and panels: its direct children that draw a box (the tap area fills the screen under them).
+        var buttons = Enumerable.Range(0, page.containUIMenu.transform.childCount).Select(page.containUIMenu.transform.GetChild)
+            .Where(t => t.gameObject.activeSelf && t.name != "ButtonTapToPlay" && t.GetComponent<Image>() != null)
+            .Select(t => (t.name, rect: DrawnImage(t.gameObject))).ToList();
+        Assert.Contains(buttons, b => b.name == "ButtonShareFacebook");
+        Assert.Contains(buttons, b => b.name == "ButtonInviteFacebook");
+        foreach (var (name, r) in buttons)
+        {
+            Assert.True(r.center.X - r.size.X / 2 >= 0 && r.center.X + r.size.X / 2 <= 480, $"{name} leaves the screen");
+            foreach (var (other, o) in buttons)
+                if (string.CompareOrdinal(name, other) < 0)
+                    Assert.False(MathF.Abs(r.center.X - o.center.X) * 2 < r.size.X + o.size.X
+                        && MathF.Abs(r.center.Y - o.center.Y) * 2 < r.size.Y + o.size.Y, $"{name} overlaps {other}");
+        }
+        var textShare = page.containUIMenu.transform.Find("ButtonShareFacebook/Text").GetComponent<Text>();
+        Assert.Equal(Zorvane.Game.Lang.AllLanguages.menuShare[language], textShare.text);
+
+        foreach (var (name, box) in new[] { ("ButtonShareFacebook", page.shareFBBox), ("ButtonInviteFacebook", page.inviteFBBox) })
+        {
+            var at = buttons.Single(b => b.name == name).rect.center;
+            host.Tap(at.X, at.Y);
+            Settle();
+            Assert.True(box.activeSelf, $"a tap where {name} is drawn did not open its dialog");
+            DialogBox.Hide(box);
+            host.Step();
+        }
+    }
 }
