@@ -85,7 +85,8 @@ public class NavigationTests : MainPageFixture
     [Fact]
     public void A_gamepad_walks_the_menu_to_the_settings_and_back_and_starts_a_run()
     {
-        Pad(PadButton.Up);
+        // Up the page past the share and invite row to the top bar, then right to the gear.
+        for (int i = 0; i < 4 && UINavigation.focused.transform is RectTransform r && r.canvasRect.center.Y > 100; i++) Pad(PadButton.Up);
         for (int i = 0; i < 4 && Focused != "ButtonSetting"; i++) Pad(PadButton.Right);
         Assert.Equal("ButtonSetting", Focused);
         Pad(PadButton.South);
