@@ -32,7 +32,9 @@ public partial class MainPageWindowTests
 
         Pad("connect Virtual Pad");
         Assert.True(w.game.WaitForLine(l => l.Contains("gamepad: connected Virtual Pad"), TimeSpan.FromSeconds(10)), w.game.Output);
-        Pad("tap Up");                                                  // from the tap to play up to the gear
+        // From the tap to play up past the share button to the top bar, then right to the gear.
+        for (int i = 0; i < 3; i++) Pad("tap Up");
+        for (int i = 0; i < 3; i++) Pad("tap Right");
         w.Shot("02-focus-on-the-gear");
         Pad("tap South");
         w.WaitFor("03-settings", IsDialog, TimeSpan.FromSeconds(5));
