@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Zorvane.Engine.Core;
+using Zorvane.Engine.Hosting;
+using Zorvane.Game;
 using Zorvane.Game.Runner;
 using Zorvane.Game.State;
 using Zorvane.Game.UI;
@@ -12,6 +14,24 @@ namespace Zorvane.Bench;
 static class BenchRun
 {
     static readonly string[] Moves = { "left", "up", "right", "right", "down", "left", "up", "left", "down", "right" };
+
+    /// <summary>
+    /// Boots the game headless on a data folder of its own (named after <paramref name="name"/>) and steps it until
+    /// the menu has settled; the host and the folder are the caller's from then on.
+    /// </summary>
+    public static HeadlessHost BootToMenu(string name, int seed, out string dir)
+    {
+        dir = Path.Combine(Path.GetTempPath(), $"zorvane-bench-{name}-{Environment.ProcessId}");
+        Directory.CreateDirectory(dir);
+        Debug.quiet = true;
+        var host = new HeadlessHost(seed);
+        GameStartup.InstallDesktopPlatform(dir);
+        GameStartup.Boot();
+        if (!host.RunUntil(() => EngineRuntime.Scenes.ActiveScene.name == "MainGame" && Modules.statusGame == StatusGame.menu, 20000))
+            throw new InvalidOperationException("the menu never showed");
+        host.Step(60);
+        return host;
+    }
 
     /// <summary>
     /// Starts a replay: the tap to play on the next frame, then from two seconds in a move every

@@ -36,15 +36,7 @@ public sealed class PickupBenchmark : IBenchmark
             BenchRun.RunChild(output, Name, ChildFlag, Environment.GetEnvironmentVariable("DISPLAY") ?? "", "pickup_", "");
             return;
         }
-        var dir = Path.Combine(Path.GetTempPath(), "zorvane-bench-pickup-" + Environment.ProcessId);
-        Directory.CreateDirectory(dir);
-        Debug.quiet = true;
-        var host = new HeadlessHost(3);
-        GameStartup.InstallDesktopPlatform(dir);
-        GameStartup.Boot();
-        if (!host.RunUntil(() => EngineRuntime.Scenes.ActiveScene.name == "MainGame" && Modules.statusGame == StatusGame.menu, 20000))
-            throw new InvalidOperationException("the menu never showed");
-        host.Step(60);
+        var host = BenchRun.BootToMenu("pickup", 3, out var dir);
         Modules.gameGuide = "NO";
         PageMainGame.current.ClickPlayGame(true);
         if (!host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000)) throw new InvalidOperationException("the run never started");

@@ -60,15 +60,7 @@ public sealed class RunBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zorvane-bench-run-" + Environment.ProcessId);
-        Directory.CreateDirectory(dir);
-        Debug.quiet = true;
-        var host = new HeadlessHost(Seed);
-        GameStartup.InstallDesktopPlatform(dir);
-        GameStartup.Boot();
-        if (!host.RunUntil(() => EngineRuntime.Scenes.ActiveScene.name == "MainGame" && Modules.statusGame == StatusGame.menu, 20000))
-            throw new InvalidOperationException("the menu never showed");
-        host.Step(60);
+        var host = BenchRun.BootToMenu("run", Seed, out var dir);
         Modules.gameGuide = "NO";
         Modules.totalSkis = 1_000_000;
         Modules.totalKey = 1_000_000;
