@@ -23,13 +23,7 @@ public class OfferDialogTextTests : MainPageFixture
         {
             box.GetComponent<OfferController>().UpdateLanguage();
             foreach (var text in box.GetComponentsInChildren<Text>(true))
-            {
-                if (text.text.Length == 0) continue;
-                var r = text.rectTransform.rect;
-                float lh = Text.measurer.LineHeight(text.font, text.resolvedFontSize) * text.lineSpacing;
-                Assert.True(text.lineCount * lh <= r.height + 0.5f,
-                    $"{box.name}/{text.name} in language {language}: {text.lineCount} lines at {text.resolvedFontSize} in a rect {r.height:0} high");
-            }
+                TextFit.AssertFits(text, $"{box.name} in language {language}");
         }
     }
 }
