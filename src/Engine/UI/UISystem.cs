@@ -44,6 +44,7 @@ public static class UISystem
     static bool looksStale = true;
     // Where the visit being made writes.
     static Chunk building;
+    static bool collectingHits;
     static int emitFrame;
 
     /// <summary>
@@ -195,9 +196,14 @@ public static class UISystem
 
     static void Build(Canvas root, Chunk k, bool draw)
     {
-        k.hits.Clear();
-        k.hitsDirty = false;
-        hitsVersion++;
+        // A change of looks alone (a colour, a text outside any layout) leaves the pointer targets as they were.
+        collectingHits = layoutEverything || k.hitsDirty || !draw;
+        if (collectingHits)
+        {
+            k.hits.Clear();
+            k.hitsDirty = false;
+            hitsVersion++;
+        }
         if (draw)
         {
             k.draw.Clear();
@@ -358,7 +364,7 @@ public static class UISystem
         }
         if (graphic != null && rt != null)
         {
-            if (graphic.raycastTarget && blocks)
+            if (collectingHits && graphic.raycastTarget && blocks)
                 building.hits.Add(new Hit { graphic = graphic, matrix = m, clip = clip, hasClip = hasClip });
             if (draw && alpha > 0f && (mask == null || mask.showMaskGraphic)) EmitWithEffects(graphic, rt, m, clip, hasClip, alpha);
         }
