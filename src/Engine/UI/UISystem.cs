@@ -27,8 +27,9 @@ public static class UISystem
     internal sealed class Chunk
     {
         public bool layoutDirty = true, hitsDirty = true, drawDirty = true, hasDraw;
-        // A text with a mesh modifier was drawn: modifiers run every drawn frame, so their settings show at once.
-        public bool hasModifiers;
+        // The commands of texts with a mesh modifier: modifiers run every drawn frame, so that their settings
+        // show at once; their glyphs' colours are refreshed in place.
+        public readonly List<ModifiedText> modified = new();
         public readonly List<Hit> hits = new();
         public readonly UIDrawList draw = new();
         // The model views met while drawing, and whether each had models (and so a command) then.
@@ -180,7 +181,7 @@ public static class UISystem
             var root = roots[i];
             var k = root.chunk;
             bool rebuild = layoutEverything || k.hitsDirty || (draw && (k.drawDirty || !k.hasDraw));
-            if (!rebuild && draw) rebuild = k.hasModifiers || !ModelsUnchanged(k);
+            if (!rebuild && draw) rebuild = !ModelsUnchanged(k) || !RerunModifiers(k);
             if (!rebuild) continue;
             Build(root, k, draw);
         }
@@ -208,7 +209,7 @@ public static class UISystem
         {
             k.draw.Clear();
             k.views.Clear(); k.viewShown.Clear();
-            k.hasModifiers = false;
+            k.modified.Clear();
             k.drawDirty = false;
             k.hasDraw = true;
         }
@@ -231,6 +232,50 @@ public static class UISystem
             if ((v.renderers.Count > 0) != k.viewShown[i]) return false;
         }
         return true;
+    }
+
+    internal struct ModifiedText
+    {
+        public int command, segment;
+        public float alpha;
+    }
+
+    /// <summary>Runs the mesh modifiers of a kept canvas's texts again and recolours their glyphs; false if one stopped applying.</summary>
+    static bool RerunModifiers(Chunk k)
+    {
+        Text last = null;
+        for (int i = 0; i < k.modified.Count; i++)
+        {
+            var e = k.modified[i];
+            ref var c = ref k.draw.commands[e.command];
+            var text = (Text)c.source;
+            if (!ReferenceEquals(text, last))
+            {
+                text.EnsureLayout();
+                if (!text.RunModifiers(true)) return false;
+                last = text;
+            }
+            var mesh = text.mesh;
+            var seg = text.segments[e.segment];
+            var tint = text.tint;
+            for (int g = 0; g < c.glyphCount; g++)
+            {
+                int v = (seg.glyphStart + g) * 4;
+                ref var gl = ref k.draw.glyphs[c.glyphStart + g];
+                gl.bottomLeft = Tinted(mesh.colors[v], tint, e.alpha);
+                gl.topLeft = Tinted(mesh.colors[v + 1], tint, e.alpha);
+                gl.topRight = Tinted(mesh.colors[v + 2], tint, e.alpha);
+                gl.bottomRight = Tinted(mesh.colors[v + 3], tint, e.alpha);
+            }
+        }
+        return true;
+    }
+
+    static Color Tinted(Color c, Color tint, float alpha)
+    {
+        var f = c * tint;
+        f.a *= alpha;
+        return f;
     }
 
     static void Append(UIDrawList to, UIDrawList from)
@@ -454,7 +499,7 @@ public static class UISystem
         {
             text.EnsureLayout();
             bool mods = effect == null && text.RunModifiers(true);
-            if (mods) building.hasModifiers = true;
+
             var mesh = text.mesh;
             var segs = text.segments;
             for (int si = 0; si < segs.Count; si++)
@@ -476,6 +521,7 @@ public static class UISystem
                 c.glyphStart = building.draw.glyphCount;
                 c.glyphCount = seg.glyphCount;
                 c.source = g;
+                if (mods) building.modified.Add(new ModifiedText { command = building.draw.count - 1, segment = si, alpha = alpha });
                 int charIndex = 0;
                 for (int k = 0; k < seg.glyphCount; k++)
                 {
