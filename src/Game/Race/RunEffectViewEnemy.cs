@@ -37,7 +37,12 @@ public class RunEffectViewEnemy : Behaviour
             animator.ResetTrigger("TriLose");
             animator.SetTrigger("TriClose");
         }
-        if (imageCheck != null) imageCheck.sprite = null;
+        if (imageCheck != null)
+        {
+            imageCheck.sprite = null;
+            // A cleared mark shows nothing: an image with no picture would paint a plain white box.
+            imageCheck.enabled = false;
+        }
         imageLoading?.SetActive(true);
         if (textMessage != null) textMessage.text = "";
         statusRun = false;

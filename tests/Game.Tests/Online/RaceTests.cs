@@ -49,6 +49,9 @@ public class RaceTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixtur
         host.StepSeconds(1.2f);
         Assert.True(Modules.panelViewEnemy.activeSelf, "the race view shows");
         Assert.False(Modules.panelHighScoreNow.activeSelf);
+        // Nothing in the view paints a plain box where a picture is missing.
+        Assert.All(Modules.panelViewEnemy.GetComponentsInChildren<Image>(false),
+            i => Assert.False(i.isActiveAndEnabled && i.sprite == null, i.name + " has no picture"));
     }
 
     [Fact]
