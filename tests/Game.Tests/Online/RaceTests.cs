@@ -100,6 +100,11 @@ public class RaceTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixtur
         host.StepSeconds(2f);
         Assert.True(Modules.resultOnlineBox.activeSelf);
         Assert.False(Modules.startViewOnline);
+        // The hero stands on the result stand, dismayed.
+        Assert.True(Modules.parentResultOnline.activeInHierarchy);
+        var pose = Modules.parentResultOnline.GetComponentInChildren<Runner.HeroController>();
+        Assert.NotNull(pose);
+        Assert.Equal(Modules.codeHeroUse, pose.idHero);
     }
 
     [Fact]
