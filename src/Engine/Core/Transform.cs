@@ -221,11 +221,16 @@ public class Transform : Component
         return false;
     }
 
+    /// <summary>The physics shapes on this object while they are in a world, told when the placement changes.</summary>
+    internal List<Physics.Collider> shapes;
+
     void MarkDirty()
     {
-        if (_dirty) { version++; return; }
-        _dirty = true;
         version++;
+        if (shapes != null)
+            for (int i = 0; i < shapes.Count; i++) shapes[i].Moved();
+        if (_dirty) return;
+        _dirty = true;
         foreach (var c in children) c.MarkDirty();
     }
 
