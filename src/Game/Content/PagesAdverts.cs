@@ -19,14 +19,19 @@ public static class PagesAdverts
         var cards = canvas.AddComponent<AdvertCards>();
 
         cards.interstitialCard = Card("InterstitialCard", canvas.transform, out var box);
-        UiBuild.Icon("IconTip", box, UiBuild.Top, new Vector2(0, -70), new Vector2(80, 80), PagesIcons.Hoverboard);
+        cards.iconTip = UiBuild.Icon("IconTip", box, UiBuild.Top, new Vector2(0, -70), new Vector2(80, 80), PagesIcons.Hoverboard);
+        // In the order of the tips: hoverboard, magnet, keys, the race, missions.
+        cards.tipIcons = [PagesIcons.Hoverboard, PagesIcons.Magnet, PagesIcons.Key, PagesIcons.Ranking, PagesIcons.Verified];
         cards.textTipTitle = UiBuild.OutlinedLabel("TextTipTitle", box, UiBuild.Top, new Vector2(0, -140), new Vector2(380, 50), "", 36, PagesMain.Yellow);
         cards.textTip = UiBuild.Label("TextTip", box, UiBuild.Center, new Vector2(0, -10), new Vector2(360, 200), "", 24);
         cards.buttonClose = UiBuild.Button("ButtonClose", box, UiBuild.TopRight, new Vector2(-12, -12), new Vector2(52, 52), PagesMain.Red, "X", 26, cards.ButtonCloseClick);
         cards.textClose = cards.buttonClose.GetComponentInChildren<Text>(true);
 
         cards.rewardedCard = Card("RewardedCard", canvas.transform, out box);
-        UiBuild.Icon("IconReward", box, UiBuild.Top, new Vector2(0, -70), new Vector2(80, 80), PagesIcons.Key);
+        cards.iconReward = UiBuild.Icon("IconReward", box, UiBuild.Top, new Vector2(0, -70), new Vector2(80, 80), PagesIcons.Key);
+        cards.rewardIconSkis = PagesIcons.Hoverboard;
+        cards.rewardIconKey = PagesIcons.Key;
+        cards.rewardIconCoins = PagesIcons.Coin;
         cards.textRewardTitle = UiBuild.OutlinedLabel("TextRewardTitle", box, UiBuild.Top, new Vector2(0, -140), new Vector2(380, 50), "", 34, PagesMain.Yellow);
         cards.textRewardTip = UiBuild.Label("TextRewardTip", box, UiBuild.Center, new Vector2(0, 40), new Vector2(360, 150), "", 24);
         cards.textRewardNote = UiBuild.Label("TextRewardNote", box, UiBuild.Center, new Vector2(0, -80), new Vector2(360, 70), "", 18, new Color(0.8f, 0.85f, 1f));

@@ -353,7 +353,14 @@ public static class PagesDialogs
         c.textInfo = UiBuild.Label("TextInfo", box, UiBuild.Top, new Vector2(0, -96), new Vector2(380, 40), "", 24);
         c.parentContent = UiBuild.Rect("Content", box, UiBuild.Center, new Vector2(0, 20), new Vector2(380, 100));
         c.textNoContent = UiBuild.Label("TextNoContent", box, UiBuild.Center, new Vector2(0, 20), new Vector2(370, 100), "", 24);
-        c.textNote = UiBuild.Label("TextNote", box, UiBuild.Bottom, new Vector2(0, 120), new Vector2(380, 60), "", 18, new Color(1, 1, 1, 0.8f));
+        // The note fills the room between the record and the button; longer languages shrink to it instead of running
+        // under the button.
+        c.textNote = UiBuild.Label("TextNote", box, UiBuild.Bottom, new Vector2(0, 132), new Vector2(380, 92), "", 18, new Color(1, 1, 1, 0.8f));
+        c.textNote.horizontalOverflow = HorizontalWrapMode.Wrap;
+        c.textNote.verticalOverflow = VerticalWrapMode.Truncate;
+        c.textNote.resizeTextForBestFit = true;
+        c.textNote.resizeTextMinSize = 11;
+        c.textNote.resizeTextMaxSize = 18;
         var button = UiBuild.Button("ButtonApplyCancel", box, UiBuild.Bottom, new Vector2(0, 52), new Vector2(200, 60), PagesMain.Green, "", 26,
             c.ButtonApplyCancelClick);
         c.imageButApplyCancel = button.GetComponent<Image>();

@@ -176,13 +176,18 @@ public static class PagesShop
         var row = UiBuild.Backdrop("Item" + code, panel, UiBuild.Top, new Vector2(0, y), new Vector2(RowWidth, 104), new Color(1, 1, 1, 0.12f));
         UiBuild.Icon("Icon", row.transform, UiBuild.Left, new Vector2(40, 10), new Vector2(56, 56), icon);
         name = UiBuild.Label("TextName", row.transform, UiBuild.TopLeft, new Vector2(190, -20), new Vector2(200, 30), "", 21, Color.white, TextAnchor.MiddleLeft);
+        // A long name shrinks onto its one line rather than wrapping into the note under it.
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 12;
+        name.resizeTextMaxSize = 21;
         note = UiBuild.Label("TextNote", row.transform, UiBuild.TopLeft, new Vector2(200, -64), new Vector2(220, 60), "", 15, new Color(0.85f, 0.9f, 1f, 1f), TextAnchor.UpperLeft);
         note.horizontalOverflow = HorizontalWrapMode.Wrap;
         note.verticalOverflow = VerticalWrapMode.Truncate;
         note.resizeTextForBestFit = true;
         note.resizeTextMinSize = 9;
         note.resizeTextMaxSize = 15;
-        var total = UiBuild.Label("TextTotal", row.transform, UiBuild.BottomLeft, new Vector2(40, 16), new Vector2(80, 24), "", 15, PagesMain.Yellow);
+        // The room under the icon: the chest box's line there is a whole sentence.
+        var total = UiBuild.Label("TextTotal", row.transform, UiBuild.BottomLeft, new Vector2(44, 17), new Vector2(88, 32), "", 15, PagesMain.Yellow);
         total.resizeTextForBestFit = true;
         total.resizeTextMinSize = 9;
         total.resizeTextMaxSize = 15;

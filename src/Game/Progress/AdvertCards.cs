@@ -1,4 +1,5 @@
 using Zorvane.Game.Lang;
+using Zorvane.Game.State;
 using Zorvane.Game.UI;
 
 namespace Zorvane.Game.Progress;
@@ -23,6 +24,12 @@ public class AdvertCards : Behaviour, IAdvertCards
     public Text textRewardTitle, textRewardTip, textRewardNote, textCountdown;
     public Image barProgress;
     public Button buttonSkip;
+
+    /// <summary>The interstitial's picture, one per tip in the tips' order; the rewarded card's picture is what
+    /// the video pays (<see cref="Modules.itemBonusViewAds"/>).</summary>
+    public Image iconTip, iconReward;
+    public Sprite[] tipIcons;
+    public Sprite rewardIconSkis, rewardIconKey, rewardIconCoins;
 
     /// <summary>Which tip the next card shows; the tips take turns.</summary>
     public int tipIndex;
@@ -56,6 +63,7 @@ public class AdvertCards : Behaviour, IAdvertCards
         interstitialShowing = true;
         shownAt = Time.unscaledTime;
         LangText.Set(textTipTitle, AllLanguages.adsTipTitle);
+        if (iconTip != null && tipIcons is { Length: > 0 }) iconTip.sprite = tipIcons[tipIndex % tipIcons.Length];
         LangText.Set(textTip, NextTip(), longText: true);
         if (buttonClose != null) buttonClose.interactable = false;
         Open(interstitialCard);
@@ -69,6 +77,13 @@ public class AdvertCards : Behaviour, IAdvertCards
         rewardedShowing = true;
         shownAt = Time.unscaledTime;
         LangText.Set(textRewardTitle, AllLanguages.adsRewardTitle);
+        if (iconReward != null)
+            iconReward.sprite = Modules.itemBonusViewAds switch
+            {
+                "Key" => rewardIconKey,
+                "DoubleCoins" => rewardIconCoins,
+                _ => rewardIconSkis,
+            } ?? iconReward.sprite;
         LangText.Set(textRewardTip, NextTip(), longText: true);
         LangText.Set(textRewardNote, AllLanguages.adsRewardNote, longText: true);
         Open(rewardedCard);

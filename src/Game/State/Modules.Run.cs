@@ -205,6 +205,9 @@ public static partial class Modules
     {
         var controller = TerrainController.current;
         if (controller == null) return;
+        // A guided run that ends before its last lesson leaves the stored stretch where it was: the next one starts
+        // again at the first lesson, where its first prompt is, not at the lesson the crash happened in.
+        if (gameGuide == "YES") return;
         var p = controller.GetPointRunTerrain();
         if (Mathf.RoundToInt(p.Y) < 0) return;
         indexTypeTerrain = Mathf.RoundToInt(p.X);

@@ -1,3 +1,4 @@
+using Zorvane.Game.Lang;
 using Zorvane.Engine.Input;
 using Zorvane.Game.Progress;
 using Zorvane.Game.State;
@@ -164,5 +165,35 @@ public class AdvertTests : MainPageFixture
         Assert.Equal(StatusGame.over, Modules.statusGame);
         PressBack();
         Assert.False(Modules.containAchievement.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Skis")]
+    [InlineData("Key")]
+    [InlineData("DoubleCoins")]
+    public void The_rewarded_card_pictures_what_the_video_pays(string item)
+    {
+        Install(AdvertFill.Normal);
+        Modules.itemBonusViewAds = item;
+        ADSController.RequestRewardBasedVideo(true, Caller(item));
+        Assert.True(host.RunUntil(() => Cards.rewardedShowing, 120));
+        var expected = item switch { "Key" => Content.PagesIcons.Key, "DoubleCoins" => Content.PagesIcons.Coin, _ => Content.PagesIcons.Hoverboard };
+        Assert.Same(expected, Cards.iconReward.sprite);
+    }
+
+    [Fact]
+    public void Each_tip_card_shows_the_picture_of_its_own_tip()
+    {
+        Assert.Equal(AllLanguages.adsTips.Count, Cards.tipIcons.Length);
+        for (int i = 0; i < AllLanguages.adsTips.Count + 1; i++)
+        {
+            int tip = Cards.tipIndex;
+            Cards.ShowInterstitial(null);
+            Assert.Equal(AllLanguages.Text(AllLanguages.adsTips[tip]), Cards.textTip.text);
+            Assert.Same(Cards.tipIcons[tip], Cards.iconTip.sprite);
+            host.StepSeconds(Cards.closeAfterSeconds + 0.1f);
+            Cards.ButtonCloseClick();
+            Assert.False(Cards.interstitialShowing);
+        }
     }
 }

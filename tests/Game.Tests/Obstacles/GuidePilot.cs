@@ -50,6 +50,9 @@ public sealed class GuidePilot
         return pilot;
     }
 
+    /// <summary>A pilot for the hero and page of the menu as they are now (a return to the menu makes a new hero).</summary>
+    public static GuidePilot Take(HeadlessHost host) => new(host);
+
     public bool PromptShown => prompt.gameObject.activeInHierarchy && Modules.panelGameGuide.activeInHierarchy;
 
     public void Obey(int step)

@@ -104,4 +104,40 @@ public class GuidedRunFairnessTests : GameFixture
         Assert.True(GameGuide.Waiting);
         Assert.Equal(1, Modules.stepGuide);
     }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(1, 8)]
+    public void After_a_crash_in_the_guide_the_next_guided_run_starts_again_at_the_first_lesson(int scene, int seed)
+    {
+        BootAndStart(scene, seed);
+        int index = Modules.indexRunTerrain;
+        while (Modules.statusGame == StatusGame.play) host.Step();
+        Assert.True(host.RunUntil(() => Modules.mesSaveMeBox.activeSelf, 400), "no save-me after the crash");
+        Modules.mesSaveMeBox.GetComponent<MessageSaveMe>().PanelOutsideClick();
+        host.Step();
+        Modules.bonusFirstBox.GetComponent<MessageBonusFirst>().ButtonCloseBox();
+        host.Step(5);
+        Assert.Equal("YES", Modules.gameGuide);
+        Assert.Equal(index, Modules.indexRunTerrain);
+
+        pilot.page.ResetGame();
+        Assert.NotSame(hero, Modules.mainCharacter);
+        host.Step(30);
+        pilot.page.ClickPlayGame(true);
+        Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.play, 600), "the second run did not start");
+        // The menu made a new hero: the pilot flies that one.
+        pilot = GuidePilot.Take(host);
+        // The first prompt's lesson is the first obstacle met: obeying each prompt at once gets through.
+        int obeyed = -1;
+        bool wasShown = false;
+        for (int i = 0; i < 4000 && Modules.gameGuide == "YES" && Modules.statusGame == StatusGame.play; i++)
+        {
+            bool shown = PromptShown && GameGuide.Accepts(Modules.stepGuide);
+            if (shown && (!wasShown || obeyed != Modules.stepGuide)) Obey(obeyed = Modules.stepGuide);
+            wasShown = shown;
+            host.Step();
+        }
+        Assert.True(Modules.gameGuide == "NO", $"the second guided run stopped at step {Modules.stepGuide}, {Modules.statusGame}");
+    }
 }
