@@ -4,6 +4,7 @@ using Zorvane.Engine.Hosting;
 using Zorvane.Game;
 using Zorvane.Game.Runner;
 using Zorvane.Game.State;
+using Zorvane.Engine.UI;
 using Zorvane.Game.UI;
 
 namespace Zorvane.Bench;
@@ -80,6 +81,8 @@ public sealed class RunBenchmark : IBenchmark
         var boardFrame = new bool[MeasuredFrames];
         double warmMs = 0;
         int restartsBefore = restarts;
+        UISystem.workTicks = 0;
+        UISystem.timeWork = true;
         while (frames < MeasuredFrames)
         {
             int skis = Modules.totalSkis;
@@ -91,6 +94,8 @@ public sealed class RunBenchmark : IBenchmark
             if (Modules.totalSkis != skis) { boards++; boardFrame[frames] = true; }
             perFrame[frames++] = bytes;
         }
+        UISystem.timeWork = false;
+        double uiMs = UISystem.workTicks * 1000.0 / Stopwatch.Frequency;
         long allocated = perFrame.Sum();
         InputReplay.current = null;
         int allocating = 0;
@@ -103,6 +108,8 @@ public sealed class RunBenchmark : IBenchmark
         Array.Sort(perFrame, 0, frames);
 
         output.WriteLine($"run_warm_fps: {frames / (warmMs / 1000):0} frames/s");
+        // The UI's layout, draw list, looks and pointer routing, as a share of the measured frames' time.
+        output.WriteLine($"run_ui_share: {100 * uiMs / warmMs:0.0} % ({uiMs * 1000 / Math.Max(frames, 1):0.0} µs a frame)");
         output.WriteLine($"run_restarts: {restarts} (runs that ended for good and were begun again; {restarts - restartsBefore} while measuring)");
         output.WriteLine($"run_frames_measured: {frames} frames");
         output.WriteLine($"run_alloc_per_frame: {allocated / (double)Math.Max(frames, 1):0} bytes");

@@ -271,7 +271,11 @@ public static class EngineRuntime
         go.destroyed = true;
         if (detach)
         {
-            if (go.transform.parent != null) go.transform.parent.children.Remove(go.transform);
+            if (go.transform.parent != null)
+            {
+                go.transform.parent.children.Remove(go.transform);
+                go.transform.parent.OnUIChange(true);
+            }
             Scenes.RemoveRoot(go);
         }
     }

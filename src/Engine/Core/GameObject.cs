@@ -52,6 +52,8 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         UpdateActiveInHierarchy();
+        transform.OnUIChange(true);
+        transform.parent?.OnUIChange(true);
     }
 
     internal void SetActiveSelfSilently(bool value) => _activeSelf = value;

@@ -43,19 +43,19 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); OnUIChange(false); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); OnUIChange(false); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkDirty(); OnUIChange(false); }
     }
 
     public Vector3 localEulerAngles
@@ -188,6 +188,7 @@ public class Transform : Component
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        _parent.OnUIChange(true);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -220,6 +221,13 @@ public class Transform : Component
             if (ReferenceEquals(p, other)) return true;
         return false;
     }
+
+    /// <summary>
+    /// The UI lays out and draws again only what it is told changed: a UI transform (RectTransform) passes this
+    /// on to its canvas; a plain transform ignores it (3D models under a model view move every frame).
+    /// <paramref name="structure"/> is a change of what is there (activation, parent, order), not of placement.
+    /// </summary>
+    internal virtual void OnUIChange(bool structure) { }
 
     void MarkDirty()
     {
@@ -254,6 +262,7 @@ public class Transform : Component
         children.Add(child);
         EngineRuntime.Scenes.SetSceneOf(child.go, go.scene);
         child.MarkDirty();
+        OnUIChange(true);
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -262,5 +271,6 @@ public class Transform : Component
         _localRotation = other._localRotation;
         _localScale = other._localScale;
         MarkDirty();
+        OnUIChange(false);
     }
 }

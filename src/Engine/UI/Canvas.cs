@@ -17,6 +17,8 @@ public sealed class Canvas : Behaviour
     public int sortingOrder;
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     internal int enableSequence;
+    /// <summary>What this canvas made last time while it was a root, and what it must redo.</summary>
+    internal readonly UISystem.Chunk chunk = new();
 
     public RectTransform rectTransform => transform as RectTransform;
 

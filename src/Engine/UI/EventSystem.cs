@@ -24,15 +24,19 @@ public sealed class EventSystem : Behaviour
     GameObject hovered;
     bool pressed, pressedOnUI;
     Vector2 lastPosition;
+    // The last hit test: its answer stands while the pointer stays put and the targets are the same.
+    GameObject lastHit;
+    Vector2 lastHitPosition;
+    int lastHitsVersion = -1;
 
-    static int overFrame = -1;
+    static int overVersion = -1;
     static bool overResult;
     static Vector2 overPosition;
 
     internal static void ResetStatics()
     {
         current = null;
-        overFrame = -1;
+        overVersion = -1;
     }
 
     /// <summary>Creates a kept-alive EventSystem when none is active.</summary>
@@ -48,20 +52,23 @@ public sealed class EventSystem : Behaviour
     {
         if (current == null || !current.isActiveAndEnabled) current = this;
         lastPosition = UIInput.pointerOnCanvas;
+        lastHitsVersion = -1;
+        UISystem.LooksChanged();
     }
 
     protected internal override void OnDisable()
     {
         if (ReferenceEquals(current, this)) current = null;
+        UISystem.LooksChanged();
     }
 
     /// <summary>True when a UI pointer target is under the pointer (for the game's own touch handling).</summary>
     public static bool IsPointerOverUI()
     {
         var p = UIInput.pointerOnCanvas;
-        if (overFrame == Time.frameCount && overPosition == p) return overResult;
         UISystem.EnsureRefreshed();
-        overFrame = Time.frameCount; overPosition = p;
+        if (!UISystem.layoutEverything && overVersion == UISystem.hitsVersion && overPosition == p) return overResult;
+        overVersion = UISystem.hitsVersion; overPosition = p;
         overResult = UISystem.Raycast(p) != null;
         return overResult;
     }
@@ -81,15 +88,26 @@ public sealed class EventSystem : Behaviour
     protected internal override void Update()
     {
         if (!ReferenceEquals(current, this)) return;
+        long t0 = UISystem.timeWork ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Process();
+        if (UISystem.timeWork) UISystem.workTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
     }
 
     void Process()
     {
         UISystem.EnsureRefreshed();
         var pos = UIInput.pointerOnCanvas;
-        var hit = UISystem.Raycast(pos);
-        var hitGo = hit?.gameObject;
+        bool buttonChanged = Input.Input.GetMouseButtonDown(0) || Input.Input.GetMouseButtonUp(0);
+        if (UISystem.layoutEverything || buttonChanged || pos != lastHitPosition || lastHitsVersion != UISystem.hitsVersion)
+        {
+            lastHit = UISystem.Raycast(pos)?.gameObject;
+            lastHitPosition = pos;
+            lastHitsVersion = UISystem.hitsVersion;
+        }
+        var hitGo = lastHit;
+        var hoveredBefore = hovered;
+        bool pressedBefore = pressed;
+        var pressBefore = data.pointerPress;
         data.delta = pos - lastPosition;
         data.position = pos;
         data.pointerCurrentRaycast = hitGo;
@@ -107,6 +125,9 @@ public sealed class EventSystem : Behaviour
         if (Input.Input.GetMouseButtonDown(0) && !pressed) Press(hitGo, pos);
         if (pressed && !Input.Input.GetMouseButtonUp(0)) Move(pos);
         if (pressed && Input.Input.GetMouseButtonUp(0)) Release(hitGo);
+        // The selectables' looks follow hover and press; they are refreshed only when one of them changed.
+        if (!ReferenceEquals(hovered, hoveredBefore) || pressed != pressedBefore || !ReferenceEquals(data.pointerPress, pressBefore))
+            UISystem.LooksChanged();
     }
 
     void UpdateHover(GameObject hitGo)

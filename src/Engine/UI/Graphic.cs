@@ -11,10 +11,21 @@ namespace Zorvane.Engine.UI;
 public abstract class Graphic : Behaviour
 {
     [SerializeField] Color _color = Color.white;
-    public bool raycastTarget = true;
+    [SerializeField] bool _raycastTarget = true;
+    Color _tint = Color.white;
+
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set { if (_raycastTarget == value) return; _raycastTarget = value; UISystem.Changed(this, UIChange.Hits); }
+    }
 
     /// <summary>Colour multiplied over <see cref="color"/> by selectables (pressed, disabled looks) and toggles.</summary>
-    [NonSerializedState] public Color tint = Color.white;
+    public Color tint
+    {
+        get => _tint;
+        set { if (_tint == value) return; _tint = value; UISystem.Changed(this, UIChange.Draw); }
+    }
 
     /// <summary>Counts changes that need the geometry rebuilt (text layout, vertex colours).</summary>
     internal int version;
@@ -22,7 +33,7 @@ public abstract class Graphic : Behaviour
     public Color color
     {
         get => _color;
-        set { if (_color == value) return; _color = value; SetVerticesDirty(); }
+        set { if (_color == value) return; _color = value; version++; UISystem.Changed(this, UIChange.Draw); }
     }
 
     public RectTransform rectTransform => transform as RectTransform;
@@ -37,7 +48,24 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>Asks for the geometry (and so the vertex colours and mesh modifiers) to be rebuilt.</summary>
-    public void SetVerticesDirty() => version++;
+    public void SetVerticesDirty()
+    {
+        version++;
+        UISystem.Changed(this, ContentChange());
+    }
+
+    /// <summary>
+    /// A change of what the graphic shows (its text, its picture) is a layout change only where layout reads
+    /// its size: a fitter on its object or a layout group on its parent; elsewhere it is only redrawn.
+    /// </summary>
+    internal UIChange ContentChange()
+    {
+        if (go == null) return UIChange.Draw;
+        if (gameObject.GetComponent<ContentSizeFitter>() != null) return UIChange.Layout | UIChange.Draw;
+        var p = transform.parent;
+        if (p != null && p.gameObject.GetComponent<LayoutGroup>() != null) return UIChange.Layout | UIChange.Draw;
+        return UIChange.Draw;
+    }
 
     /// <summary>Sets the tint at once; the duration is accepted for familiarity and ignored.</summary>
     public void CrossFadeColor(Color target, float duration = 0f) => tint = target;

@@ -1,3 +1,4 @@
+using Zorvane.Engine.Core;
 using System.Numerics;
 
 namespace Zorvane.Engine.UI;
@@ -11,10 +12,14 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     public enum Constraint { Flexible, FixedColumnCount, FixedRowCount }
 
-    public Vector2 cellSize = new(100, 100);
-    public Vector2 spacing;
-    public Constraint constraint;
-    public int constraintCount = 2;
+    [SerializeField] Vector2 _cellSize = new(100, 100);
+    public Vector2 cellSize { get => _cellSize; set { if (_cellSize == value) return; _cellSize = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] Vector2 _spacing;
+    public Vector2 spacing { get => _spacing; set { if (_spacing == value) return; _spacing = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] Constraint _constraint;
+    public Constraint constraint { get => _constraint; set { if (_constraint == value) return; _constraint = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] int _constraintCount = 2;
+    public int constraintCount { get => _constraintCount; set { if (_constraintCount == value) return; _constraintCount = value; UISystem.Changed(this, UIChange.Layout); } }
 
     int Columns(int n)
     {

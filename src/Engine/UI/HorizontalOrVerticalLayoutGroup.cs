@@ -1,3 +1,4 @@
+using Zorvane.Engine.Core;
 namespace Zorvane.Engine.UI;
 
 /// <summary>
@@ -7,9 +8,16 @@ namespace Zorvane.Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing;
-    public bool childControlWidth = true, childControlHeight = true;
-    public bool childForceExpandWidth = true, childForceExpandHeight = true;
+    [SerializeField] float _spacing;
+    public float spacing { get => _spacing; set { if (_spacing == value) return; _spacing = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] bool _childControlWidth = true;
+    public bool childControlWidth { get => _childControlWidth; set { if (_childControlWidth == value) return; _childControlWidth = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] bool _childControlHeight = true;
+    public bool childControlHeight { get => _childControlHeight; set { if (_childControlHeight == value) return; _childControlHeight = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] bool _childForceExpandWidth = true;
+    public bool childForceExpandWidth { get => _childForceExpandWidth; set { if (_childForceExpandWidth == value) return; _childForceExpandWidth = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] bool _childForceExpandHeight = true;
+    public bool childForceExpandHeight { get => _childForceExpandHeight; set { if (_childForceExpandHeight == value) return; _childForceExpandHeight = value; UISystem.Changed(this, UIChange.Layout); } }
 
     protected abstract bool isVertical { get; }
 

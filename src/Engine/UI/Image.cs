@@ -13,19 +13,31 @@ public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 /// </summary>
 public sealed class Image : Graphic
 {
-    public Sprite sprite;
-    public ImageType type = ImageType.Simple;
-    public FillMethod fillMethod = FillMethod.Radial360;
+    [SerializeField] Sprite _sprite;
+    public Sprite sprite { get => _sprite; set { if (_sprite == value) return; _sprite = value; UISystem.Changed(this, ContentChange()); } }
+    [SerializeField] ImageType _type = ImageType.Simple;
+    public ImageType type { get => _type; set { if (_type == value) return; _type = value; UISystem.Changed(this, UIChange.Draw); } }
+    [SerializeField] FillMethod _fillMethod = FillMethod.Radial360;
+    public FillMethod fillMethod { get => _fillMethod; set { if (_fillMethod == value) return; _fillMethod = value; UISystem.Changed(this, UIChange.Draw); } }
     [SerializeField] float _fillAmount = 1f;
-    public int fillOrigin;
-    public bool fillClockwise = true;
+    [SerializeField] int _fillOrigin;
+    public int fillOrigin { get => _fillOrigin; set { if (_fillOrigin == value) return; _fillOrigin = value; UISystem.Changed(this, UIChange.Draw); } }
+    [SerializeField] bool _fillClockwise = true;
+    public bool fillClockwise { get => _fillClockwise; set { if (_fillClockwise == value) return; _fillClockwise = value; UISystem.Changed(this, UIChange.Draw); } }
     /// <summary>Keep the sprite's aspect: the picture is shrunk inside the rect around the pivot.</summary>
-    public bool preserveAspect;
+    [SerializeField] bool _preserveAspect;
+    public bool preserveAspect { get => _preserveAspect; set { if (_preserveAspect == value) return; _preserveAspect = value; UISystem.Changed(this, UIChange.Draw); } }
 
     public float fillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (_fillAmount == value) return;
+            _fillAmount = value;
+            UISystem.Changed(this, UIChange.Draw);
+        }
     }
 
     public Sprite overrideSprite { get => sprite; set => sprite = value; }

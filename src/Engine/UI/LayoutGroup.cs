@@ -10,8 +10,10 @@ namespace Zorvane.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutSource
 {
-    public RectOffset padding = new();
-    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+    [SerializeField] RectOffset _padding = new();
+    public RectOffset padding { get => _padding; set { if (_padding == value) return; _padding = value; UISystem.Changed(this, UIChange.Layout); } }
+    [SerializeField] TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment { get => _childAlignment; set { if (_childAlignment == value) return; _childAlignment = value; UISystem.Changed(this, UIChange.Layout); } }
 
     public RectTransform rectTransform => transform as RectTransform;
 

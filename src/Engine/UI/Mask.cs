@@ -8,5 +8,6 @@ namespace Zorvane.Engine.UI;
 /// </summary>
 public sealed class Mask : Behaviour
 {
-    public bool showMaskGraphic = true;
+    [SerializeField] bool _showMaskGraphic = true;
+    public bool showMaskGraphic { get => _showMaskGraphic; set { if (_showMaskGraphic == value) return; _showMaskGraphic = value; UISystem.Changed(this, UIChange.Draw); } }
 }

@@ -18,6 +18,8 @@ public sealed class RectTransform : Transform, ICustomClone
     // The localPosition this rect last wrote; a different value means someone else moved the transform.
     Vector3 _written;
     bool _hasWritten;
+    /// <summary>The canvas this transform is the root of while it is one of the UI's root canvases.</summary>
+    internal Canvas rootOf;
 
     public enum Axis { Horizontal = 0, Vertical = 1 }
 
@@ -169,8 +171,11 @@ public sealed class RectTransform : Transform, ICustomClone
         _anchoredPosition = new Vector2(lp.X, lp.Y) - AnchorReference();
     }
 
+    internal override void OnUIChange(bool structure) => UISystem.Changed(this, structure ? UIChange.Structure : UIChange.Geometry);
+
     void Apply(bool sizeChanged)
     {
+        UISystem.Changed(this, UIChange.Geometry);
         WriteLocal();
         if (!sizeChanged) return;
         // Children hang off this rect's size: keep their pivots where their anchors now put them.

@@ -16,9 +16,12 @@ public abstract class Selectable : Behaviour
     internal static readonly List<Selectable> all = new();
 
     [SerializeField] bool _interactable = true;
-    public Transition transition = Transition.ColorTint;
-    public ColorBlock colors = new();
-    public Graphic targetGraphic;
+    [SerializeField] Transition _transition = Transition.ColorTint;
+    public Transition transition { get => _transition; set { if (_transition == value) return; _transition = value; UISystem.Changed(this, UIChange.Looks); } }
+    [SerializeField] ColorBlock _colors = new();
+    public ColorBlock colors { get => _colors; set { if (_colors == value) return; _colors = value; UISystem.Changed(this, UIChange.Looks); } }
+    [SerializeField] Graphic _targetGraphic;
+    public Graphic targetGraphic { get => _targetGraphic; set { if (_targetGraphic == value) return; _targetGraphic = value; UISystem.Changed(this, UIChange.Looks); } }
     /// <summary>Reached by the keys and the gamepad (<see cref="UINavigation"/>); off for a control that only the pointer should use.</summary>
     public bool navigable = true;
     /// <summary>What the focus ring goes around and where the control counts as standing for moves; null for the control itself.</summary>
@@ -27,7 +30,7 @@ public abstract class Selectable : Behaviour
     public bool interactable
     {
         get => _interactable;
-        set => _interactable = value;
+        set { if (_interactable == value) return; _interactable = value; UISystem.LooksChanged(); }
     }
 
     /// <summary>The state shown this frame.</summary>

@@ -13,7 +13,12 @@ namespace Zorvane.Engine.UI;
 public sealed class Text : Graphic, ILayoutSource
 {
     /// <summary>The metrics used by every label; the window host installs the real fonts' metrics.</summary>
-    public static ITextMeasurer measurer = new ApproximateTextMeasurer();
+    public static ITextMeasurer measurer
+    {
+        get => _measurer;
+        set { if (ReferenceEquals(_measurer, value)) return; _measurer = value; UISystem.ChangedEverything(); }
+    }
+    static ITextMeasurer _measurer = new ApproximateTextMeasurer();
 
     [SerializeField] string _text = "";
     [SerializeField] Font _font;

@@ -8,10 +8,14 @@ namespace Zorvane.Engine.UI;
 /// The canvases' per-frame work: layout (anchors, layout groups, fitters), the list of pointer targets in paint
 /// order, and the draw list. Pointer routing (<see cref="EventSystem"/>) refreshes it before it hit-tests, and a
 /// frame system rebuilds it after LateUpdate so the host draws the frame's final state.
+/// <para>Work is redone only where something changed: every mutation of a UI transform, graphic, group or layout
+/// setting marks its root canvas (<see cref="Changed"/>), and each root canvas keeps the pointer targets and draw
+/// commands it made last time (<see cref="Chunk"/>) until it is marked again. <see cref="layoutEverything"/>
+/// switches that off, to check that the marks miss nothing.</para>
 /// </summary>
 public static class UISystem
 {
-    struct Hit
+    internal struct Hit
     {
         public Graphic graphic;
         public Matrix3x2 matrix;
@@ -19,11 +23,39 @@ public static class UISystem
         public bool hasClip;
     }
 
+    /// <summary>What one root canvas made last time, and what it must redo.</summary>
+    internal sealed class Chunk
+    {
+        public bool layoutDirty = true, hitsDirty = true, drawDirty = true, hasDraw;
+        // The commands of texts with a mesh modifier: modifiers run every drawn frame, so that their settings
+        // show at once; their glyphs' colours are refreshed in place.
+        public readonly List<ModifiedText> modified = new();
+        public readonly List<Hit> hits = new();
+        public readonly UIDrawList draw = new();
+        // The model views met while drawing, and whether each had models (and so a command) then.
+        public readonly List<ModelView> views = new();
+        public readonly List<bool> viewShown = new();
+    }
+
     static readonly List<Canvas> canvases = new();
     static readonly List<Canvas> roots = new();
-    static readonly List<Hit> hits = new();
+    static readonly List<Canvas> previousRoots = new();
     static int nextSequence;
     static int refreshedFrame = -1;
+    static bool looksStale = true;
+    // Where the visit being made writes.
+    static Chunk building;
+    static bool collectingHits;
+    static int emitFrame;
+
+    /// <summary>
+    /// When on, every canvas is laid out, hit-tested and drawn afresh every frame and every look refreshed, as if
+    /// everything had changed: the reference the change marks are checked against.
+    /// </summary>
+    public static bool layoutEverything;
+
+    /// <summary>Bumped whenever the pointer targets may have changed (a canvas's targets rebuilt, the canvases re-ordered).</summary>
+    public static int hitsVersion { get; private set; }
 
     /// <summary>What the canvases showed at the end of the last frame; the window host draws it.</summary>
     public static UIDrawList drawList { get; private set; } = new();
@@ -43,12 +75,27 @@ public static class UISystem
 
     public static IReadOnlyList<Canvas> activeCanvases => canvases;
 
+    /// <summary>When on, the UI's frame work and pointer routing add their time to <see cref="workTicks"/> (for the benchmark).</summary>
+    public static bool timeWork;
+    /// <summary>Stopwatch ticks spent in the UI's frame work and pointer routing while <see cref="timeWork"/> is on.</summary>
+    public static long workTicks;
+
     /// <summary>An empty UI; the engine setup calls it on every reset and runs the layout pass last in the frame.</summary>
     internal static IFrameSystem Install()
     {
-        canvases.Clear(); roots.Clear(); hits.Clear();
+        canvases.Clear(); roots.Clear(); previousRoots.Clear();
         nextSequence = 0;
         refreshedFrame = -1;
+        looksStale = true;
+        building = null;
+        hitsVersion++;
+        EngineRuntime.ActivationChanged += (b, on) => { if (b.transform is RectTransform rt) Changed(rt, UIChange.Structure); };
+        EngineRuntime.ParentChanged += (t, oldParent) =>
+        {
+            if (oldParent is RectTransform o) Changed(o, UIChange.Structure);
+            if (t.parent is RectTransform p) Changed(p, UIChange.Structure);
+            if (t is RectTransform rt) Changed(rt, UIChange.Structure);
+        };
         drawList = new UIDrawList();
         UIScale.Reset();
         Selectable.all.Clear();
@@ -63,9 +110,11 @@ public static class UISystem
     {
         public void FrameStep(float scaledDt, float unscaledDt)
         {
+            long t0 = timeWork ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             UINavigation.Step();
             if (painterAttached) Refresh(true);
             else LayOut();
+            if (timeWork) workTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         }
     }
 
@@ -84,29 +133,161 @@ public static class UISystem
         if (refreshedFrame != Time.frameCount) Refresh(false);
     }
 
-    /// <summary>Lays out every canvas and collects pointer targets; with <paramref name="draw"/> also the draw list.</summary>
+    /// <summary>
+    /// Tells the root canvas above a transform (or a component's object) what to redo. An object under no root
+    /// canvas marks nothing: putting it under one (or switching it on there) is itself a change that marks.
+    /// </summary>
+    public static void Changed(Component c, UIChange what)
+    {
+        if ((what & UIChange.Looks) != 0) looksStale = true;
+        if ((what & (UIChange.Layout | UIChange.Hits | UIChange.Draw)) == 0) return;
+        var t = c as Transform ?? c.go?.transform;
+        for (var p = t; p != null; p = p.parent)
+        {
+            if (p is not RectTransform r || r.rootOf == null) continue;
+            var k = r.rootOf.chunk;
+            if ((what & UIChange.Layout) != 0) k.layoutDirty = true;
+            if ((what & UIChange.Hits) != 0) k.hitsDirty = true;
+            if ((what & UIChange.Draw) != 0) k.drawDirty = true;
+            return;
+        }
+    }
+
+    /// <summary>Marks every canvas (the text metrics changed, say).</summary>
+    public static void ChangedEverything()
+    {
+        looksStale = true;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var k = canvases[i].chunk;
+            k.layoutDirty = k.hitsDirty = k.drawDirty = true;
+        }
+    }
+
+    /// <summary>The selectables' looks must be refreshed (a hover, a press, a state that decides them changed).</summary>
+    internal static void LooksChanged() => looksStale = true;
+
+    /// <summary>
+    /// Lays out the canvases that changed and collects their pointer targets; with <paramref name="draw"/> also
+    /// their draw commands, and puts the frame's draw list together from every canvas's commands.
+    /// </summary>
     public static void Refresh(bool draw)
     {
         refreshedFrame = Time.frameCount;
+        emitFrame = Time.frameCount;
         var size = LayOut();
-        hits.Clear();
-        if (draw)
-        {
-            drawList.Clear();
-            drawList.scale = UIScale.scaleFactor;
-            drawList.canvasSize = size;
-            drawList.frame = Time.frameCount;
-        }
         for (int i = 0; i < roots.Count; i++)
         {
-            var rt = roots[i].rectTransform;
-            if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
+            var root = roots[i];
+            var k = root.chunk;
+            bool rebuild = layoutEverything || k.hitsDirty || (draw && (k.drawDirty || !k.hasDraw));
+            if (!rebuild && draw) rebuild = !ModelsUnchanged(k) || !RerunModifiers(k);
+            if (!rebuild) continue;
+            Build(root, k, draw);
+        }
+        if (!draw) return;
+        drawList.Clear();
+        drawList.scale = UIScale.scaleFactor;
+        drawList.canvasSize = size;
+        drawList.frame = Time.frameCount;
+        for (int i = 0; i < roots.Count; i++) Append(drawList, roots[i].chunk.draw);
+        UINavigation.Emit(drawList);
+        if (mirrored) Mirror(drawList);
+    }
+
+    static void Build(Canvas root, Chunk k, bool draw)
+    {
+        // A change of looks alone (a colour, a text outside any layout) leaves the pointer targets as they were.
+        collectingHits = layoutEverything || k.hitsDirty || !draw;
+        if (collectingHits)
+        {
+            k.hits.Clear();
+            k.hitsDirty = false;
+            hitsVersion++;
         }
         if (draw)
         {
-            UINavigation.Emit(drawList);
-            if (mirrored) Mirror(drawList);
+            k.draw.Clear();
+            k.views.Clear(); k.viewShown.Clear();
+            k.modified.Clear();
+            k.drawDirty = false;
+            k.hasDraw = true;
         }
+        building = k;
+        var rt = root.rectTransform;
+        if (rt != null) Visit(rt, Matrix3x2.Identity, true, default, false, 1f, true, draw);
+        building = null;
+    }
+
+    /// <summary>
+    /// The models under a view are gathered afresh every frame (they are claimed for the UI frame by frame); a
+    /// view that gained its first model or lost its last one changes the commands.
+    /// </summary>
+    static bool ModelsUnchanged(Chunk k)
+    {
+        for (int i = 0; i < k.views.Count; i++)
+        {
+            var v = k.views[i];
+            v.Collect(emitFrame);
+            if ((v.renderers.Count > 0) != k.viewShown[i]) return false;
+        }
+        return true;
+    }
+
+    internal struct ModifiedText
+    {
+        public int command, segment;
+        public float alpha;
+    }
+
+    /// <summary>Runs the mesh modifiers of a kept canvas's texts again and recolours their glyphs; false if one stopped applying.</summary>
+    static bool RerunModifiers(Chunk k)
+    {
+        Text last = null;
+        for (int i = 0; i < k.modified.Count; i++)
+        {
+            var e = k.modified[i];
+            ref var c = ref k.draw.commands[e.command];
+            var text = (Text)c.source;
+            if (!ReferenceEquals(text, last))
+            {
+                text.EnsureLayout();
+                if (!text.RunModifiers(true)) return false;
+                last = text;
+            }
+            var mesh = text.mesh;
+            var seg = text.segments[e.segment];
+            var tint = text.tint;
+            for (int g = 0; g < c.glyphCount; g++)
+            {
+                int v = (seg.glyphStart + g) * 4;
+                ref var gl = ref k.draw.glyphs[c.glyphStart + g];
+                gl.bottomLeft = Tinted(mesh.colors[v], tint, e.alpha);
+                gl.topLeft = Tinted(mesh.colors[v + 1], tint, e.alpha);
+                gl.topRight = Tinted(mesh.colors[v + 2], tint, e.alpha);
+                gl.bottomRight = Tinted(mesh.colors[v + 3], tint, e.alpha);
+            }
+        }
+        return true;
+    }
+
+    static Color Tinted(Color c, Color tint, float alpha)
+    {
+        var f = c * tint;
+        f.a *= alpha;
+        return f;
+    }
+
+    static void Append(UIDrawList to, UIDrawList from)
+    {
+        int glyphBase = to.glyphCount;
+        for (int i = 0; i < from.count; i++)
+        {
+            ref var c = ref to.Add();
+            c = from.commands[i];
+            if (c.kind == UIDrawKind.Text) c.glyphStart += glyphBase;
+        }
+        for (int i = 0; i < from.glyphCount; i++) to.AddGlyph() = from.glyphs[i];
     }
 
     static void Mirror(UIDrawList list)
@@ -137,15 +318,25 @@ public static class UISystem
             var rt = roots[i].rectTransform;
             if (rt == null) continue;
             rt.SetRootPlacement(size);
+            var k = roots[i].chunk;
+            if (!layoutEverything && !k.layoutDirty) continue;
+            // Cleared first: whatever the pass itself moves marks the canvas again, to be looked at next time.
+            k.layoutDirty = false;
             Layout(rt, 0, true);
             Layout(rt, 1, true);
         }
-        Selectable.UpdateAllVisuals();
+        if (layoutEverything || looksStale)
+        {
+            looksStale = false;
+            Selectable.UpdateAllVisuals();
+        }
         return size;
     }
 
     static void SortRoots()
     {
+        previousRoots.Clear();
+        previousRoots.AddRange(roots);
         roots.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -155,6 +346,24 @@ public static class UISystem
             while (k > 0 && (roots[k - 1].sortingOrder > c.sortingOrder
                              || (roots[k - 1].sortingOrder == c.sortingOrder && roots[k - 1].enableSequence > c.enableSequence))) k--;
             roots.Insert(k, c);
+        }
+        bool same = roots.Count == previousRoots.Count;
+        for (int i = 0; same && i < roots.Count; i++) same = ReferenceEquals(roots[i], previousRoots[i]);
+        if (same) return;
+        hitsVersion++;
+        for (int i = 0; i < previousRoots.Count; i++)
+        {
+            var rt = previousRoots[i].rectTransform;
+            if (rt != null && !roots.Contains(previousRoots[i])) rt.rootOf = null;
+        }
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var c = roots[i];
+            var rt = c.rectTransform;
+            if (rt == null || ReferenceEquals(rt.rootOf, c)) continue;
+            // Changes made while it was not a root were not tracked.
+            rt.rootOf = c;
+            c.chunk.layoutDirty = c.chunk.hitsDirty = c.chunk.drawDirty = true;
         }
     }
 
@@ -200,11 +409,16 @@ public static class UISystem
         }
         if (graphic != null && rt != null)
         {
-            if (graphic.raycastTarget && blocks)
-                hits.Add(new Hit { graphic = graphic, matrix = m, clip = clip, hasClip = hasClip });
+            if (collectingHits && graphic.raycastTarget && blocks)
+                building.hits.Add(new Hit { graphic = graphic, matrix = m, clip = clip, hasClip = hasClip });
             if (draw && alpha > 0f && (mask == null || mask.showMaskGraphic)) EmitWithEffects(graphic, rt, m, clip, hasClip, alpha);
         }
-        if (models != null && rt != null && draw && alpha > 0f) EmitModels(models, rt, m, clip, hasClip);
+        if (models != null && rt != null && draw && alpha > 0f)
+        {
+            EmitModels(models, rt, m, clip, hasClip);
+            building.views.Add(models);
+            building.viewShown.Add(models.renderers.Count > 0);
+        }
         if (clips && rt != null)
         {
             var b = UIGeometry.Bounds(rt.rect, m);
@@ -217,12 +431,12 @@ public static class UISystem
 
     static void EmitModels(ModelView view, RectTransform rt, Matrix3x2 m, Rect clip, bool hasClip)
     {
-        view.Collect(drawList.frame);
+        view.Collect(emitFrame);
         if (view.renderers.Count == 0) return;
         var r = rt.rect;
         if (hasClip && !clip.Overlaps(UIGeometry.Bounds(r, m))) return;
         UIGeometry.Decompose(m, out var scale, out float rotation);
-        ref var cmd = ref drawList.Add();
+        ref var cmd = ref building.draw.Add();
         cmd.kind = UIDrawKind.Model;
         cmd.center = Vector2.Transform(r.center, m);
         cmd.size = r.size * scale;
@@ -236,12 +450,16 @@ public static class UISystem
     /// <summary>The topmost pointer target under a canvas point, or null.</summary>
     public static Graphic Raycast(Vector2 canvasPoint)
     {
-        for (int i = hits.Count - 1; i >= 0; i--)
+        for (int r = roots.Count - 1; r >= 0; r--)
         {
-            var h = hits[i];
-            if (h.hasClip && !h.clip.Contains(canvasPoint)) continue;
-            if (!Matrix3x2.Invert(h.matrix, out var inv)) continue;
-            if (h.graphic.Raycast(Vector2.Transform(canvasPoint, inv))) return h.graphic;
+            var hits = roots[r].chunk.hits;
+            for (int i = hits.Count - 1; i >= 0; i--)
+            {
+                var h = hits[i];
+                if (h.hasClip && !h.clip.Contains(canvasPoint)) continue;
+                if (!Matrix3x2.Invert(h.matrix, out var inv)) continue;
+                if (h.graphic.Raycast(Vector2.Transform(canvasPoint, inv))) return h.graphic;
+            }
         }
         return null;
     }
@@ -281,6 +499,7 @@ public static class UISystem
         {
             text.EnsureLayout();
             bool mods = effect == null && text.RunModifiers(true);
+
             var mesh = text.mesh;
             var segs = text.segments;
             for (int si = 0; si < segs.Count; si++)
@@ -289,7 +508,7 @@ public static class UISystem
                 if (seg.glyphCount == 0) continue;
                 var box = new Rect(seg.x, seg.top - seg.lineHeight, seg.width, seg.lineHeight);
                 if (hasClip && !clip.Overlaps(UIGeometry.Bounds(box, m))) continue;
-                ref var c = ref drawList.Add();
+                ref var c = ref building.draw.Add();
                 c.kind = UIDrawKind.Text;
                 c.center = Vector2.Transform(box.center, m);
                 c.size = box.size * scale;
@@ -299,15 +518,16 @@ public static class UISystem
                 c.text = seg.text; c.font = text.font; c.fontSize = text.resolvedFontSize * MathF.Abs(scale.Y);
                 c.bold = seg.bold; c.italic = seg.italic;
                 c.vertexColors = mods;
-                c.glyphStart = drawList.glyphCount;
+                c.glyphStart = building.draw.glyphCount;
                 c.glyphCount = seg.glyphCount;
                 c.source = g;
+                if (mods) building.modified.Add(new ModifiedText { command = building.draw.count - 1, segment = si, alpha = alpha });
                 int charIndex = 0;
                 for (int k = 0; k < seg.glyphCount; k++)
                 {
                     while (charIndex < seg.text.Length && TextLayout.IsSpace(seg.text[charIndex])) charIndex++;
                     int v = (seg.glyphStart + k) * 4;
-                    ref var gl = ref drawList.AddGlyph();
+                    ref var gl = ref building.draw.AddGlyph();
                     gl.x = (mesh.positions[v].X - seg.x) * scale.X;
                     gl.width = (mesh.positions[v + 2].X - mesh.positions[v].X) * scale.X;
                     gl.charIndex = charIndex++;
@@ -345,7 +565,7 @@ public static class UISystem
             }
         }
         if (hasClip && !clip.Overlaps(UIGeometry.Bounds(r, m))) return;
-        ref var cmd = ref drawList.Add();
+        ref var cmd = ref building.draw.Add();
         cmd.kind = UIDrawKind.Image;
         cmd.center = Vector2.Transform(r.center, m);
         cmd.size = r.size * scale;
