@@ -13,12 +13,13 @@ namespace Zorvane.Bench;
 /// loop (the recorded meshes, instances and draw calls through plain Raylib calls and a minimal shader, at the
 /// window's size, then the same UI painter). Prints both frame times, median and worst, and their ratios, and
 /// the game's renderer with the other choice of world target (full size where the default draws it smaller, half
-/// size where it does not), to tell whether a smaller target pays. Each size runs in a child process of its own; Xvfb is started when DISPLAY is unset.
+/// size where it does not), to tell whether a smaller target pays. Then the run goes on as the game plays it, capped
+/// at 60 frames a second, with each choice of world target: the frame rate and the frames over 16.7 ms. Each size runs in a child process of its own; Xvfb is started when DISPLAY is unset.
 /// </summary>
 public sealed class RenderLimitBenchmark : IBenchmark
 {
     const string ChildFlag = "--render-limit-child=";
-    const int Seed = 7, SettleFrames = 90, MeasuredFrames = 600, MoveEvery = 40;
+    const int Seed = 7, SettleFrames = 90, MeasuredFrames = 600, PacedFrames = 600, MoveEvery = 40;
 
     public string Name => "render_limit";
 
@@ -59,7 +60,7 @@ public sealed class RenderLimitBenchmark : IBenchmark
         var bare = new BareRenderer();
         try
         {
-            WindowBenchmark.Boot(dir, () => host.Step(), SettleFrames + 2 * MeasuredFrames + 600);
+            WindowBenchmark.Boot(dir, () => host.Step(), SettleFrames + 2 * MeasuredFrames + 2 * PacedFrames + 600);
             var record = new WorldFrameRecord();
             host.World.Recording = record;
             // The other choice of world target: full size where the default scales the world down, else half size.
@@ -105,6 +106,41 @@ public sealed class RenderLimitBenchmark : IBenchmark
             var (ow, oh) = RaylibHost.WorldSize(width, height, otherBudget);
             output.WriteLine($"render_game_world_{dw}x{dh}_ms_{size}: median {gm.ToString("0.00", inv)} ms (the default world target)");
             output.WriteLine($"render_game_world_{ow}x{oh}_ms_{size}: median {Median(other).ToString("0.00", inv)} ms, worst {other.Max().ToString("0.00", inv)} ms (the other choice)");
+            // As the game runs: whole frames (the run's step, then the draw) held to 60 a second by the window's
+            // frame cap, timed from one frame's end to the next, the two choices of world target taking turns in
+            // stretches so that a change in the machine's load falls on both.
+            host.Options.FrameRateCap = 60;
+            var paced = new[] { new double[PacedFrames], new double[PacedFrames] };
+            var pacedSeconds = new double[2];
+            const int stretch = 75;
+            for (int from = 0; from < PacedFrames; from += stretch)
+            {
+                for (int k = 0; k < 2; k++)
+                {
+                    host.Options.WorldPixelBudget = k == 0 ? budget : otherBudget;
+                    host.Step(); // the first frame after the switch sizes the target
+                    long last = Stopwatch.GetTimestamp(), begin = last;
+                    for (int i = from; i < Math.Min(from + stretch, PacedFrames); i++)
+                    {
+                        host.Step();
+                        long now = Stopwatch.GetTimestamp();
+                        paced[k][i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                        last = now;
+                    }
+                    pacedSeconds[k] += Stopwatch.GetElapsedTime(begin, last).TotalSeconds;
+                }
+            }
+            for (int k = 0; k < 2; k++)
+            {
+                string label = k == 0 ? "" : $"_world_{ow}x{oh}";
+                var t = paced[k];
+                // The cap's own timer lands a frame a little past 16.7 ms now and then; past 17.7 ms a frame is late.
+                int over = t.Count(v => v > 1000.0 / 60.0), late = t.Count(v => v > 1000.0 / 60.0 + 1.0);
+                output.WriteLine($"render_fps{label}_{size}: {(PacedFrames / pacedSeconds[k]).ToString("0.0", inv)} fps (capped at 60, {PacedFrames} frames of the run{(k == 0 ? ", the default world target" : "")})");
+                output.WriteLine($"render_paced_over_16.7ms{label}_{size}: {over} of {PacedFrames} frames ({(100.0 * over / PacedFrames).ToString("0.0", inv)} %), {late} over 17.7 ms ({(100.0 * late / PacedFrames).ToString("0.0", inv)} %), worst {t.Max().ToString("0.00", inv)} ms");
+            }
+            host.Options.WorldPixelBudget = budget;
+            host.Options.FrameRateCap = 0;
             output.WriteLine($"render_peak_memory_{size}: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         }
         finally

@@ -159,6 +159,9 @@ public sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>The game's process id, which its window carries (_NET_WM_PID): one game's window among several.</summary>
+    public int Pid => process.Id;
+
     /// <summary>Sends the game a signal by name ("TERM", "INT"), as a session manager or a terminal does.</summary>
     public void Signal(string name)
     {

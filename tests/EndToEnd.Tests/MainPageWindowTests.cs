@@ -65,7 +65,9 @@ public partial class MainPageWindowTests
             game = new GameProcess(dataDir, x.Display, args, env);
             for (int i = 0; i < 100 && window == null; i++)
             {
-                window = GameProcess.XDoReadOn(x.Display, "search", "--onlyvisible", "--name", "Zorvane").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                // This game's own window: another game may have one open on the same display.
+                window = GameProcess.XDoReadOn(x.Display, "search", "--all", "--onlyvisible", "--pid", game.Pid.ToString(), "--name", "Zorvane")
+                    .Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
                 if (window == null) Thread.Sleep(200);
             }
             Assert.True(window != null, "no game window\n" + game.Output);

@@ -229,6 +229,9 @@ public class Transform : Component
         return false;
     }
 
+    /// <summary>The physics shapes on this object while they are in a world, told when the placement changes.</summary>
+    internal List<Physics.Collider> shapes;
+
     /// <summary>
     /// The UI lays out and draws again only what it is told changed (a write of the same value tells nothing;
     /// the world's version still counts it, as physics expects): a UI transform (RectTransform) passes this
@@ -239,9 +242,11 @@ public class Transform : Component
 
     void MarkDirty()
     {
-        if (_dirty) { version++; return; }
-        _dirty = true;
         version++;
+        if (shapes != null)
+            for (int i = 0; i < shapes.Count; i++) shapes[i].Moved();
+        if (_dirty) return;
+        _dirty = true;
         foreach (var c in children) c.MarkDirty();
     }
 

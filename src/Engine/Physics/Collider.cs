@@ -31,6 +31,15 @@ public abstract class Collider : Behaviour
     internal int shapeStamp, syncedShapeStamp;
     /// <summary>The world must recompute this shape's motion and bounds (just added, or its baselines moved).</summary>
     internal bool syncDirty;
+    /// <summary>Waiting in the world's list of shapes to look at on the next sync; its place in the sorted list.</summary>
+    internal bool queued;
+    internal int entry;
+
+    /// <summary>Its transform or an ancestor's changed: the next sync looks at this shape again.</summary>
+    internal void Moved() => world?.Queue(this);
+
+    /// <summary>A field of the shape changed (a setter calls it): the next sync looks at it again.</summary>
+    protected void Reshaped() => world?.Queue(this);
 
     /// <summary>The body this shape belongs to (on its object or an ancestor), or null for a static shape.</summary>
     public Rigidbody attachedRigidbody
@@ -95,8 +104,11 @@ public abstract class Collider : Behaviour
 /// <summary>A box: axis-aligned in its object's space, oriented in the world by the transform (ramps are rotated boxes).</summary>
 public class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    [SerializeField] Vector3 _center;
+    [SerializeField] Vector3 _size = Vector3.One;
+
+    public Vector3 center { get => _center; set { _center = value; Reshaped(); } }
+    public Vector3 size { get => _size; set { _size = value; Reshaped(); } }
 
     internal override void ReadParams(out Vector4 a, out Vector4 b)
     {
@@ -114,8 +126,11 @@ public class BoxCollider : Collider
 /// <summary>A sphere; non-uniform scale takes the largest axis.</summary>
 public class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
+    [SerializeField] Vector3 _center;
+    [SerializeField] float _radius = 0.5f;
+
+    public Vector3 center { get => _center; set { _center = value; Reshaped(); } }
+    public float radius { get => _radius; set { _radius = value; Reshaped(); } }
 
     internal override void ReadParams(out Vector4 a, out Vector4 b)
     {
@@ -136,10 +151,15 @@ public class SphereCollider : Collider
 /// </summary>
 public class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    [SerializeField] Vector3 _center;
+    [SerializeField] float _radius = 0.5f;
+    [SerializeField] float _height = 2f;
+    [SerializeField] int _direction = 1;
+
+    public Vector3 center { get => _center; set { _center = value; Reshaped(); } }
+    public float radius { get => _radius; set { _radius = value; Reshaped(); } }
+    public float height { get => _height; set { _height = value; Reshaped(); } }
+    public int direction { get => _direction; set { _direction = value; Reshaped(); } }
 
     internal override void ReadParams(out Vector4 a, out Vector4 b)
     {

@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         public Vector3 min, max;
         public Collider collider;
         public int id;
+        /// <summary>The squared length of the shape's motion since bodies were last swept against it.</summary>
+        public float sweep2;
     }
 
     struct SweepHit
@@ -46,6 +48,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
     bool bodiesDirty;
     Entry[] entries = new Entry[256];
     int entryCount;
+    // The shapes a sync must look at: moved, reshaped, added, or with baselines that moved. The others keep
+    // their entry as it is.
+    readonly List<Collider> queue = new();
     float maxSpanZ, maxSweepMotion;
     int stepIndex;
 
@@ -104,21 +109,29 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         c.syncDirty = true;
         colliders.Add(c);
         if (entryCount == entries.Length) Array.Resize(ref entries, entryCount * 2);
+        c.entry = entryCount;
         entries[entryCount++] = new Entry { collider = c, id = c.physicsId, min = new Vector3(float.MaxValue), max = new Vector3(float.MaxValue) };
+        (c.transform.shapes ??= new List<Collider>(1)).Add(c);
+        Queue(c);
         bodiesDirty = true;
+    }
+
+    internal void Queue(Collider c)
+    {
+        if (c.queued) return;
+        c.queued = true;
+        queue.Add(c);
     }
 
     void Remove(Collider c)
     {
         if (c.world != this) return;
         colliders.Remove(c);
-        for (int i = 0; i < entryCount; i++)
-        {
-            if (!ReferenceEquals(entries[i].collider, c)) continue;
-            Array.Copy(entries, i + 1, entries, i, entryCount - i - 1);
-            entries[--entryCount] = default;
-            break;
-        }
+        int at = c.entry;
+        Array.Copy(entries, at + 1, entries, at, entryCount - at - 1);
+        entries[--entryCount] = default;
+        for (int i = at; i < entryCount; i++) entries[i].collider.entry = i;
+        c.transform.shapes?.Remove(c);
         c.world = null;
         c.body = null;
         bodiesDirty = true;
@@ -179,41 +192,52 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         float tele2 = tele * tele;
         bool all = syncEverything || tele != syncedTeleportDistance;
         syncedTeleportDistance = tele;
-        float span = 0f, fastest = 0f;
         bool changed = false;
+        if (all)
+        {
+            for (int i = 0; i < entryCount; i++) changed |= SyncEntry(entries[i].collider, true, tele2);
+        }
+        // A shape queued while the queue is walked (none should be) waits for the next sync.
+        int queued = queue.Count;
+        for (int i = 0; i < queued; i++)
+        {
+            var c = queue[i];
+            c.queued = false;
+            if (c.world == this && !all) changed |= SyncEntry(c, false, tele2);
+        }
+        queue.RemoveRange(0, queued);
+        Finish(changed);
+    }
+
+    /// <summary>
+    /// For a ray: brings up to date only the shapes that were rebuilt since the last sync. A shape that is queued
+    /// only because bodies were swept against it since keeps its entry, whose swept bounds still hold the shape,
+    /// so the ray finds the same shapes at the same distances; it stays queued for the next full sync.
+    /// </summary>
+    void SyncShapes()
+    {
+        ResolveBodiesIfNeeded();
+        float tele = Physics.teleportDistance;
+        bool changed = false;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var c = queue[i];
+            if (c.world != this) continue;
+            c.Refresh();
+            if (c.shapeStamp != c.syncedShapeStamp) changed |= SyncEntry(c, false, tele * tele);
+        }
+        if (changed) Finish(true);
+    }
+
+    /// <summary>The widest span along z and the fastest shape over all entries, and the entries sorted again when any changed.</summary>
+    void Finish(bool changed)
+    {
+        float span = 0f, fastest = 0f;
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];
-            var c = e.collider;
-            c.Refresh();
-            if (!all && !c.syncDirty && c.shapeStamp == c.syncedShapeStamp)
-            {
-                float idle = c.sweepMotion.LengthSquared();
-                if (idle > fastest) fastest = idle;
-                if (e.max.Z - e.min.Z > span) span = e.max.Z - e.min.Z;
-                continue;
-            }
-            c.syncDirty = false;
-            c.syncedShapeStamp = c.shapeStamp;
-            changed = true;
-            var center = c.shape.center;
-            if (!c.hasLastStep) { c.lastStepCenter = c.lastSweepCenter = center; c.hasLastStep = true; }
-            var m = center - c.lastStepCenter;
-            if (m.LengthSquared() > tele2) { m = Vector3.Zero; c.lastStepCenter = center; }
-            var ms = center - c.lastSweepCenter;
-            if (ms.LengthSquared() > tele2) { ms = Vector3.Zero; c.lastSweepCenter = center; }
-            c.motion = m;
-            c.sweepMotion = ms;
-            float msl = ms.LengthSquared();
-            if (msl > fastest) fastest = msl;
-            var mn = c.shape.Min;
-            var mx = c.shape.Max;
-            c.sweptMin = Vector3.Min(mn, Vector3.Min(mn - m, mn - ms));
-            c.sweptMax = Vector3.Max(mx, Vector3.Max(mx - m, mx - ms));
-            e.min = c.sweptMin;
-            e.max = c.sweptMax;
-            float s = e.max.Z - e.min.Z;
-            if (s > span) span = s;
+            if (e.sweep2 > fastest) fastest = e.sweep2;
+            if (e.max.Z - e.min.Z > span) span = e.max.Z - e.min.Z;
         }
         maxSpanZ = span;
         maxSweepMotion = MathF.Sqrt(fastest);
@@ -225,10 +249,38 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
             while (j >= 0 && (entries[j].min.Z > v.min.Z || (entries[j].min.Z == v.min.Z && entries[j].id > v.id)))
             {
                 entries[j + 1] = entries[j];
+                entries[j + 1].collider.entry = j + 1;
                 j--;
             }
             entries[j + 1] = v;
+            v.collider.entry = j + 1;
         }
+    }
+
+    /// <summary>Brings one shape's entry up to date; false when nothing about it changed.</summary>
+    bool SyncEntry(Collider c, bool all, float tele2)
+    {
+        c.Refresh();
+        if (!all && !c.syncDirty && c.shapeStamp == c.syncedShapeStamp) return false;
+        ref var e = ref entries[c.entry];
+        c.syncDirty = false;
+        c.syncedShapeStamp = c.shapeStamp;
+        var center = c.shape.center;
+        if (!c.hasLastStep) { c.lastStepCenter = c.lastSweepCenter = center; c.hasLastStep = true; }
+        var m = center - c.lastStepCenter;
+        if (m.LengthSquared() > tele2) { m = Vector3.Zero; c.lastStepCenter = center; }
+        var ms = center - c.lastSweepCenter;
+        if (ms.LengthSquared() > tele2) { ms = Vector3.Zero; c.lastSweepCenter = center; }
+        c.motion = m;
+        c.sweepMotion = ms;
+        e.sweep2 = ms.LengthSquared();
+        var mn = c.shape.Min;
+        var mx = c.shape.Max;
+        c.sweptMin = Vector3.Min(mn, Vector3.Min(mn - m, mn - ms));
+        c.sweptMax = Vector3.Max(mx, Vector3.Max(mx - m, mx - ms));
+        e.min = c.sweptMin;
+        e.max = c.sweptMax;
+        return true;
     }
 
     /// <summary>Shapes whose swept bounds overlap the box, in z order.</summary>
@@ -291,7 +343,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         {
             var c = colliders[i];
             var center = c.shape.center;
-            if (!c.hasLastStep || c.lastSweepCenter != center || (step && c.lastStepCenter != center)) c.syncDirty = true;
+            if (!c.hasLastStep || c.lastSweepCenter != center || (step && c.lastStepCenter != center)) { c.syncDirty = true; Queue(c); }
             c.lastSweepCenter = center;
             if (step) c.lastStepCenter = center;
             c.hasLastStep = true;
@@ -687,6 +739,13 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         else ResolveBodiesIfNeeded();
     }
 
+    void PrepareRay()
+    {
+        if (!Physics.autoSyncTransforms) ResolveBodiesIfNeeded();
+        else if (syncEverything || Physics.teleportDistance != syncedTeleportDistance) Sync();
+        else SyncShapes();
+    }
+
     static void RayBounds(Vector3 o, Vector3 d, float maxDistance, out Vector3 min, out Vector3 max)
     {
         if (float.IsFinite(maxDistance))
@@ -709,7 +768,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0f)) return 0;
         var dir = direction / len;
-        PrepareQuery();
+        PrepareRay();
         bool triggers = SeesTriggers(q);
         RayBounds(origin, dir, maxDistance, out var min, out var max);
         Query(min, max, queryCandidates);
@@ -739,7 +798,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IFrameSystem
             var hit = new RaycastHit { point = origin + dir * t, normal = n, distance = t, collider = c };
             if (nearestOnly)
             {
-                if (count == 0 || t < best) { best = t; nearest = hit; count = 1; }
+                // Of two shapes hit at the same distance the older wins, whatever their order in the broad phase.
+                if (count == 0 || t < best || (t == best && c.physicsId < nearest.collider.physicsId)) { best = t; nearest = hit; count = 1; }
             }
             else
             {

@@ -35,7 +35,10 @@ public class ShadowFixed : Behaviour
                 shadowShow.transform.SetParent(parent.transform, true);
             }
             else if (!shadowShow.activeSelf) shadowShow.SetActive(true);
-            shadowShow.transform.position = hit.point + new Vector3(0f, Lift, 0f);
+            // Most frames the shadow stays where it was (the hero on flat ground): writing the same place again would
+            // only mark the disc's transform changed for everything that reads it.
+            var at = hit.point + new Vector3(0f, Lift, 0f);
+            if (shadowShow.transform.position != at) shadowShow.transform.position = at;
         }
         else if (shadowShow != null) shadowShow.SetActive(false);
     }

@@ -12,6 +12,9 @@ public static class DialogBox
     public static void Open(GameObject box)
     {
         if (box == null) return;
+        // The dialog opened last is the one in front, drawn over and hit before any dialog already open
+        // (the settings opened from the pause dialog, the buy-keys dialog over the save-me).
+        box.transform.SetAsLastSibling();
         box.SetActive(true);
         var animator = box.GetComponent<Animator>();
         if (animator == null) return;

@@ -99,7 +99,9 @@ public partial class PageAchievement : PageBehaviour
             fbController.panelListFriend ??= listTempFriend;
             fbController.containAchievement ??= Container;
             fbController.textCoinAchievement ??= textCoin;
-            fbController.isPostDone = fbController.isGetDone = fbController.getEnemy = false;
+            // A rival load the menu started may still wait for its reply (getEnemy): the board's exchange, which
+            // fetches the same friends' scores, serves it, instead of leaving the next run with no rivals.
+            fbController.isPostDone = fbController.isGetDone = false;
             if (fbController.panelGetInfo != null) Destroy(fbController.panelGetInfo);
             fbController.panelGetInfo = null;
         }

@@ -56,6 +56,53 @@ public class QueryTests
         Assert.True(Vector3.Distance(new Vector3(0f, 2f, 0f) + dir * distance, info.point) < 1e-3f);
     }
 
+    /// <summary>A shape changed between two rays with no step between: by a field, by its own move or by its parent's.</summary>
+    [Theory]
+    [InlineData("size", 1.0f)]
+    [InlineData("center", 1.5f)]
+    [InlineData("move", 1.0f)]
+    [InlineData("parent", 0.5f)]
+    [InlineData("sphere", 1.5f)]
+    public void A_ray_sees_a_shape_changed_since_the_last_ray(string change, float distance)
+    {
+        new HeadlessHost(1);
+        var holder = new GameObject("Holder");
+        var box = Build.Box("Box", Vector3.Zero, Vector3.One);   // top at 0.5
+        box.transform.SetParent(holder.transform, true);
+        var ball = new GameObject("Ball");
+        ball.transform.position = new Vector3(5f, 0f, 0f);
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.radius = 0.5f;
+        var from = change == "sphere" ? new Vector3(5f, 3f, 0f) : new Vector3(0f, 3f, 0f);
+        Assert.True(Raycast(from, -Vector3.UnitY, out var before, 10f));
+        Assert.Equal(2.5f, before.distance, 3);
+
+        var shape = box.GetComponent<BoxCollider>();
+        switch (change)
+        {
+            case "size": shape.size = new Vector3(1f, 4f, 1f); break;          // top at 2
+            case "center": shape.center = new Vector3(0f, 1f, 0f); break;      // top at 1.5
+            case "move": box.transform.position = new Vector3(0f, 1.5f, 0f); break;
+            case "parent": holder.transform.position = new Vector3(0f, 2f, 0f); break;
+            case "sphere": sphere.radius = 1.5f; break;
+        }
+
+        Assert.True(Raycast(from, -Vector3.UnitY, out var after, 10f));
+        Assert.Equal(distance, after.distance, 3);
+    }
+
+    [Fact]
+    public void Of_two_shapes_hit_at_the_same_distance_the_ray_reports_the_older_whatever_their_order()
+    {
+        new HeadlessHost(1);
+        // Two slabs with their tops level, meeting under the ray; the newer one starts further back along z.
+        var older = Build.Box("Older", new Vector3(0f, 0f, 0.5f), Vector3.One);
+        var newer = Build.Box("Newer", new Vector3(0f, 0f, -5f), new Vector3(1f, 1f, 10f));
+        Assert.True(Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Older", hit.collider.gameObject.name);
+        Assert.Equal(2.5f, hit.distance, 3);
+    }
+
     [Fact]
     public void All_hits_come_nearest_first_and_sphere_overlaps_include_pickups_unless_told()
     {

@@ -32,8 +32,8 @@ public class FriendRivalTests : OnlineMainSceneFixture, IClassFixture<ScoreServe
         (await http.SendAsync(request)).EnsureSuccessStatusCode();
     }
 
-    [Fact]
-    public async Task The_reset_fills_the_rivals_with_friends_at_or_above_the_best_and_never_the_player()
+    /// <summary>The player "me" with two friends, Ann (3500) and Low (100), logged in from a data folder of its own.</summary>
+    async Task<(string Dir, string AnnId)> LoggedInWithTwoFriends()
     {
         string tag = Guid.NewGuid().ToString("N")[..6];
         var me = await Account("me" + tag, "Me Myself", 0);
@@ -45,26 +45,55 @@ public class FriendRivalTests : OnlineMainSceneFixture, IClassFixture<ScoreServe
             await As(me.Token, "/graph/me/friends", ("login", (f == ann ? "ann" : "low") + tag));
         }
         var dir = Directory.CreateTempSubdirectory("zorvane-friend-rivals-").FullName;
+        Application.dataPath = dir;
+        File.WriteAllLines(Path.Combine(dir, SocialKit.TokenFileName), [me.Id, me.Token]);
+        SocialKit.Init(null);
+        Modules.countryEnemy = 0;
+        Modules.totalScore = 3000;
+        return (dir, ann.Id);
+    }
+
+    static void Forget(string dir)
+    {
+        SocialKit.Reset();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task The_reset_fills_the_rivals_with_friends_at_or_above_the_best_and_never_the_player()
+    {
+        var (dir, annId) = await LoggedInWithTwoFriends();
         try
         {
-            Application.dataPath = dir;
-            File.WriteAllLines(Path.Combine(dir, SocialKit.TokenFileName), [me.Id, me.Token]);
-            SocialKit.Init(null);
-            Modules.countryEnemy = 0;
-            Modules.totalScore = 3000;
-
             page.ResetGame();
             Pump(() => Modules.fbNameEnemy.Count > 0, "the friend rivals");
             host.StepSeconds(2f);
 
             Assert.Equal(new[] { "Ann" }, Modules.fbNameEnemy);
             Assert.Equal(new[] { 3500f }, Modules.fbHighScore);
-            Assert.Equal(SocialKit.BaseAddress + ann.Id + "/picture?g&width=128&height=128", Modules.fbAvatarEnemy.Single());
+            Assert.Equal(SocialKit.BaseAddress + annId + "/picture?g&width=128&height=128", Modules.fbAvatarEnemy.Single());
         }
-        finally
+        finally { Forget(dir); }
+    }
+
+    [Fact]
+    public async Task The_results_page_opened_while_the_rivals_load_does_not_lose_them()
+    {
+        var (dir, _) = await LoggedInWithTwoFriends();
+        try
         {
-            SocialKit.Reset();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            // Back on the menu, then straight to the results page (its friends board shares the controller's
+            // exchange), and home again before anything came back.
+            page.ResetGame();
+            host.Step();
+            page.ButtonRankingClick();
+            host.Step();
+            Pump(() => Modules.facebookController.panelGetInfo != null, "the friends board");
+            host.StepSeconds(3f);
+
+            Assert.Equal(new[] { "Ann" }, Modules.fbNameEnemy);
+            Assert.Equal(new[] { 3500f }, Modules.fbHighScore);
         }
+        finally { Forget(dir); }
     }
 }

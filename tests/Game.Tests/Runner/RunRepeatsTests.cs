@@ -11,7 +11,7 @@ namespace Zorvane.Game.Tests.Locomotion;
 /// The frame skips work nobody needs: shapes that did not move are not synced again, the UI redoes only what
 /// changed, and without a painter it builds no draw list. A seeded, scripted run with none of these shortcuts
 /// (every shape synced and the whole UI redone each time, the draw list built as a window's painter wants it)
-/// must end exactly as the run with them.
+/// must end exactly as the run with them, with the blob shadow at the same height on every frame.
 /// </summary>
 public class RunRepeatsTests
 {
@@ -40,12 +40,17 @@ public class RunRepeatsTests
                 script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(moves[i % moves.Length]).Append('\n');
             InputReplay.Parse(new StringReader(script.ToString())).Begin();
             var trail = new StringBuilder();
+            // Where the blob shadow lies, frame by frame ('-' while it is hidden): a ray places it each frame.
+            var shadows = new StringBuilder();
+            var shadow = Modules.mainCharacter.GetComponent<Track.ShadowFixed>();
             for (int i = 0; i < 1500; i++)
             {
                 host.Step();
                 if (i % 100 == 0) trail.Append(Modules.mainCharacter.transform.position.ToString()).Append(' ');
+                var disc = shadow.shadowShow;
+                shadows.Append(disc != null && disc.activeInHierarchy ? Place(disc.transform.position) : "-").Append(' ');
             }
-            return RunStateLine.Summary() + " " + trail;
+            return RunStateLine.Summary() + " " + trail + "\nshadow " + shadows;
         }
         finally
         {
@@ -58,6 +63,9 @@ public class RunRepeatsTests
         }
     }
 
+    static string Place(System.Numerics.Vector3 p)
+        => p.X.ToString("R", CultureInfo.InvariantCulture) + "," + p.Y.ToString("R", CultureInfo.InvariantCulture);
+
     [Fact]
     public void A_seeded_run_ends_the_same_with_and_without_the_frame_shortcuts()
     {
@@ -65,6 +73,10 @@ public class RunRepeatsTests
         var without = Play(shortcuts: false);
         Assert.Contains("status=", with);
         Assert.DoesNotContain("score=0 coins=0", with); // the run went somewhere: it proves something
+        // The shadow was shown, and moved with the hero from lane to lane.
+        var places = with[(with.IndexOf("\nshadow ", StringComparison.Ordinal) + 8)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(places.Count(h => h != "-") > 1000, $"{places.Count(h => h != "-")} frames with a shadow");
+        Assert.True(places.Where(h => h != "-").Distinct().Count() > 2, "the shadow stayed in one place");
         Assert.Equal(without, with);
     }
 }

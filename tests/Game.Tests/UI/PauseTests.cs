@@ -58,4 +58,25 @@ public class PauseTests : MainPageFixture
         Assert.True(page.mesPauseGame.activeSelf);
         Assert.Equal(0f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_settings_opened_from_the_pause_come_in_front_of_it_and_take_the_taps()
+    {
+        StartRun();
+        page.ButtonPauseGameClick();
+        Settle();
+        page.mesPauseGame.transform.Find("Box/ButtonSetting").GetComponent<Button>().Press();
+        Settle();
+        Assert.True(page.mesSetting.activeSelf);
+        Assert.True(page.mesSetting.transform.GetSiblingIndex() > page.mesPauseGame.transform.GetSiblingIndex());
+
+        // The level-of-effects row lies where the pause box is: a tap there reaches the settings.
+        var row = (RectTransform)page.mesSetting.transform.Find("Box/ButtonLevelEffect");
+        var pauseBox = ((RectTransform)page.mesPauseGame.transform.Find("Box")).canvasRect;
+        var at = row.canvasRect.center;
+        Assert.True(pauseBox.Contains(at), "the row is not under the pause box");
+        int before = Modules.reducedEffect;
+        host.Tap(at.X, at.Y);
+        Assert.NotEqual(before, Modules.reducedEffect);
+    }
 }
