@@ -3,7 +3,7 @@ using Zorvane.Game.Lang;
 
 namespace Zorvane;
 
-/// <summary>The glyphs the game draws: every text of every language, and every language's name.</summary>
+/// <summary>The glyphs the game draws: every text of every language, every language's name, and the letters of names.</summary>
 public static class GameFonts
 {
     /// <summary>Pixels per em the atlases are rasterised at; every text size is drawn scaled from it.</summary>
@@ -12,6 +12,6 @@ public static class GameFonts
     public static IEnumerable<FontRequest> Requests()
     {
         for (int i = 0; i < AllLanguages.listLangShort.Count; i++)
-            yield return FontRequest.ForLanguage(AllLanguages.listLangShort[i], AllLanguages.AllTexts(i).Concat(AllLanguages.listLanguage));
+            yield return FontRequest.ForLanguage(AllLanguages.listLangShort[i], AllLanguages.DrawnTexts(i));
     }
 }

@@ -100,6 +100,13 @@ public static partial class AllLanguages
                 yield return row[index];
     }
 
+    /// <summary>
+    /// What the fonts of a language load glyphs for: its texts, every language's name (the language list shows
+    /// them all), and the letters players' names may hold (<see cref="NameScripts"/>).
+    /// </summary>
+    public static IEnumerable<string> DrawnTexts(int index) =>
+        AllTexts(index).Concat(listLanguage).Concat(NameScripts.Texts(listLangShort[index]));
+
     static FieldInfo[] TableFields(Type type) =>
         typeof(AllLanguages).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == type)
