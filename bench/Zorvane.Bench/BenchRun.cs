@@ -86,10 +86,12 @@ static class BenchRun
 
     /// <summary>
     /// Runs this benchmark program again as a child on the display, for the named benchmark with the child's flag,
-    /// passing on the child's output lines that start with <paramref name="prefix"/>; a failure is one line.
+    /// passing on the child's output lines that start with <paramref name="prefix"/> (and returning them); a failure
+    /// is one line.
     /// </summary>
-    public static void RunChild(TextWriter output, string bench, string flag, string display, string prefix, string label)
+    public static List<string> RunChild(TextWriter output, string bench, string flag, string display, string prefix, string label)
     {
+        var lines = new List<string>();
         var self = Environment.GetCommandLineArgs()[0];
         var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) psi.ArgumentList.Add(self);
@@ -101,12 +103,13 @@ static class BenchRun
         var err = p.StandardError.ReadToEndAsync();
         string line;
         while ((line = p.StandardOutput.ReadLine()) != null)
-            if (line.StartsWith(prefix, StringComparison.Ordinal)) output.WriteLine(line);
+            if (line.StartsWith(prefix, StringComparison.Ordinal)) { output.WriteLine(line); lines.Add(line); }
         p.WaitForExit();
         if (p.ExitCode != 0)
         {
             var text = err.Result;
             output.WriteLine($"{prefix}{label}: failed ({text.Split('\n').FirstOrDefault(l => l.Contains("rror")) ?? text.Split('\n')[0]})");
         }
+        return lines;
     }
 }

@@ -48,7 +48,14 @@ public sealed class WindowBenchmark : IBenchmark
         }
         try
         {
-            foreach (var size in new[] { "480x800", "1080x1920" }) BenchRun.RunChild(output, Name, ChildFlag + size, display, "window_", size);
+            // The peak of either window process: each boots, shows the menu and plays the seeded run at its size.
+            long peak = -1;
+            foreach (var size in new[] { "480x800", "1080x1920" })
+                foreach (var line in BenchRun.RunChild(output, Name, ChildFlag + size, display, "window_", size))
+                    if (line.StartsWith("window_peak_memory_", StringComparison.Ordinal)
+                        && long.TryParse(line.Split(' ')[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long mb))
+                        peak = Math.Max(peak, mb);
+            if (peak >= 0) output.WriteLine($"peak_memory: {peak} MB (working set at its peak: boot, menu and {MeasuredFrames + SettleFrames} frames of the run in the window, the larger of the two sizes)");
         }
         finally
         {

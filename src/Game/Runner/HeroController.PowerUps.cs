@@ -56,7 +56,7 @@ public partial class HeroController
         if (type == TypeItems.coin)
         {
             var t = item.transform;
-            if (MoveToMagnet.IsFlying(item.gameObject) || t.childCount == 0 || !t.GetChild(0).gameObject.activeSelf) return;
+            if (MoveToMagnet.IsFlying(item) || t.childCount == 0 || !t.GetChild(0).gameObject.activeSelf) return;
             HighItemsController.current?.PlayEffectEatCoins(at);
         }
         else HighItemsController.current?.PlayEffectEatItems(at);

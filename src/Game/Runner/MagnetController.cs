@@ -30,7 +30,7 @@ public class MagnetController : Behaviour
         {
             var coin = found[i].GetComponent<ItemInformation>();
             found[i] = null;
-            if (coin == null || coin.typeItem != TypeItems.coin || MoveToMagnet.IsFlying(coin.gameObject)) continue;
+            if (coin == null || coin.typeItem != TypeItems.coin || MoveToMagnet.IsFlying(coin)) continue;
             var t = coin.transform;
             if (t.childCount == 0 || !t.GetChild(0).gameObject.activeSelf) continue;
             GameObject target = gameObject;

@@ -13,19 +13,24 @@ public class MoveToMagnet : Behaviour
     public float speedMove = 0.1f;
     public float radiusEnd = 0.1f;
     public Transform oldParent;
-    bool flying;
+    bool _flying;
+    ItemInformation item;
+
+    // Mirrored on the coin's ItemInformation, which every coin asks each step (so no lookup of this component).
+    bool flying
+    {
+        get => _flying;
+        set { _flying = value; if (item != null) item.flyingToMagnet = value; }
+    }
 
     /// <summary>Whether the coin is flying to a magnet now.</summary>
-    public static bool IsFlying(GameObject coin)
-    {
-        var move = coin.GetComponent<MoveToMagnet>();
-        return move != null && move.flying;
-    }
+    public static bool IsFlying(ItemInformation coin) => coin.flyingToMagnet;
 
     /// <summary>Sends the coin to its target, reusing the coin's own instance when it has one.</summary>
     public static void Catch(GameObject coin, GameObject target, float speedMove, float radiusEnd)
     {
         var move = coin.GetComponent<MoveToMagnet>() ?? coin.AddComponent<MoveToMagnet>();
+        if (move.item == null) move.item = coin.GetComponent<ItemInformation>();
         move.myMagnet = target;
         move.speedMove = speedMove;
         move.radiusEnd = radiusEnd;

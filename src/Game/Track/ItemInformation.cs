@@ -11,6 +11,8 @@ namespace Zorvane.Game.Track;
 public class ItemInformation : Behaviour
 {
     public TypeItems typeItem = TypeItems.coin;
+    /// <summary>On its way to a magnet (kept by its MoveToMagnet); not copied, a copy starts on its row.</summary>
+    internal bool flyingToMagnet;
     public int percentShow = 100;
     public GameObject objectOther;
     /// <summary>The point the camera follows for a gate.</summary>
@@ -106,7 +108,7 @@ public class ItemInformation : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        if (checkShowItems && (typeItem == TypeItems.coin || heightItem) && !MoveToMagnet.IsFlying(gameObject))
+        if (checkShowItems && (typeItem == TypeItems.coin || heightItem) && !flyingToMagnet)
             TryReveal(z);
     }
 

@@ -130,9 +130,11 @@ public class PowerUpTests : MainSceneFixture
         Assert.Equal(0, Modules.coinPlayer); // out of reach without the magnet
         Take(TypeItems.magnet);
         Assert.Equal(TypeAniRun.runMagnet, hero.typeAniRun);
+        var info = coin.GetComponent<ItemInformation>();
+        Assert.True(host.RunUntil(() => MoveToMagnet.IsFlying(info), 300), "the coin never took off");
         Assert.True(host.RunUntil(() => !coin.gameObject.activeSelf, 300), "the coin never arrived");
         Assert.True(Modules.coinPlayer >= 1); // the track's own coins come in too
-        Assert.False(MoveToMagnet.IsFlying(coin.gameObject));
+        Assert.False(MoveToMagnet.IsFlying(info));
         Assert.Null(coin.transform.parent); // given back to where it came from
         Assert.True(coin.GetComponent<Collider>().enabled);
 
