@@ -37,6 +37,8 @@ public sealed class RaylibInput : IInputSource
     const float StickPush = 0.5f;
 
     readonly string[] padNames = new string[Pads];
+    // The keys of this poll's press queue, kept for the text entry's editing keys (reused, so nothing is allocated).
+    readonly List<KeyboardKey> queued = new();
     string lineName;
 
     /// <summary>A pad fed by lines of text (see <see cref="LineGamepad"/>), beside any real ones; null for none.</summary>
@@ -64,10 +66,12 @@ public sealed class RaylibInput : IInputSource
         // Alt counts when held now or pressed earlier in this poll's queue (a quick chord comes in one poll).
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool altEnter = false, ctrlSeen = false;
+        queued.Clear();
         // The queue keeps every press since the last poll, including keys already let go again.
         for (int k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)k;
+            queued.Add(key);
             if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) ctrlSeen = true;
             if (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) altEnter = true;
@@ -80,7 +84,7 @@ public sealed class RaylibInput : IInputSource
         if (altEnter || alt) { down &= ~enter; held &= ~enter; }
         s.keysHeld = held;
         s.keysPressed |= down;
-        ReadTextEntry(ref s, ctrlSeen);
+        ReadTextEntry(ref s, ctrlSeen, queued);
     }
 
     static readonly (KeyboardKey key, EditKey edit)[] EditMap =
@@ -93,24 +97,26 @@ public sealed class RaylibInput : IInputSource
 
     /// <summary>Typed characters (as the layout and input method give them) and the editing keys, with their repeats.</summary>
     /// <param name="ctrlSeen">Ctrl went down earlier in this poll's queue (a quick chord comes in one poll)</param>
-    static void ReadTextEntry(ref InputSnapshot s, bool ctrlSeen)
+    /// <param name="queued">this poll's press queue: a key tapped and let go within one frame (a quick Enter) is only there</param>
+    static void ReadTextEntry(ref InputSnapshot s, bool ctrlSeen, List<KeyboardKey> queued)
     {
+        bool Pressed(KeyboardKey key) => Raylib_cs.Raylib.IsKeyPressed(key) || queued.Contains(key);
         var typed = new System.Text.StringBuilder();
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
             if (c >= 0x20 && c <= 0x10FFFF && !(c >= 0xD800 && c <= 0xDFFF) && c != 0x7F) typed.Append(char.ConvertFromUtf32(c));
         if (typed.Length > 0) s.typed += typed.ToString();
         foreach (var (key, edit) in EditMap)
-            if (Raylib_cs.Raylib.IsKeyPressed(key) || Raylib_cs.Raylib.IsKeyPressedRepeat(key)) s.editPressed |= 1u << (int)edit;
+            if (Pressed(key) || Raylib_cs.Raylib.IsKeyPressedRepeat(key)) s.editPressed |= 1u << (int)edit;
         bool ctrl = ctrlSeen || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (ctrl)
         {
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.A)) s.editPressed |= 1u << (int)EditKey.SelectAll;
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.C)) s.editPressed |= 1u << (int)EditKey.Copy;
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.X)) s.editPressed |= 1u << (int)EditKey.Cut;
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.V)) s.editPressed |= 1u << (int)EditKey.Paste;
+            if (Pressed(KeyboardKey.A)) s.editPressed |= 1u << (int)EditKey.SelectAll;
+            if (Pressed(KeyboardKey.C)) s.editPressed |= 1u << (int)EditKey.Copy;
+            if (Pressed(KeyboardKey.X)) s.editPressed |= 1u << (int)EditKey.Cut;
+            if (Pressed(KeyboardKey.V)) s.editPressed |= 1u << (int)EditKey.Paste;
         }
         bool shift = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if (shift && (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Insert))) s.editPressed |= 1u << (int)EditKey.Paste;
+        if (shift && Pressed(KeyboardKey.Insert)) s.editPressed |= 1u << (int)EditKey.Paste;
         s.shiftHeld = shift;
     }
 

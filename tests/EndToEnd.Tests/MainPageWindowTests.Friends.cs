@@ -69,7 +69,7 @@ public partial class MainPageWindowTests
         LogIn(a);
         LogIn(b);
 
-        // B asks A by login name, sent with Return as soon as it is typed; A asks B back, which accepts.
+        // B asks A by login name, sent with a quick Return as soon as it is typed; A asks B back, which accepts.
         AskFriend(b, a.Login, submitWithReturn: true);
         Use(b).WaitFor("04-friend-asked", p => CountIn(p, 60, 384, 420, 416, 255, 255, 255, 30) > 40, TimeSpan.FromSeconds(5));
         AskFriend(a, b.Login, submitWithReturn: false);
@@ -167,7 +167,8 @@ public partial class MainPageWindowTests
         w.Click(PlusX, PlusY);
         w.WaitFor("04-friend-box", IsFriendBox, TimeSpan.FromSeconds(5));
         w.game.XDo("type", "--delay", "60", login);
-        if (submitWithReturn) w.Key("Return");
+        // A bare tap, let go within the frame it went down in, as a quick finger gives it.
+        if (submitWithReturn) w.game.XDo("key", "Return");
         else w.Click(FriendAddX, FriendButtonsY);
     }
 

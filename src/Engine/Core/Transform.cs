@@ -43,19 +43,26 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); OnUIChange(false); }
+        set { bool same = _localPosition == value; _localPosition = value; MarkDirty(); if (!same) OnUIChange(false); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); OnUIChange(false); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            bool same = _localRotation == q;
+            _localRotation = q;
+            MarkDirty();
+            if (!same) OnUIChange(false);
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); OnUIChange(false); }
+        set { bool same = _localScale == value; _localScale = value; MarkDirty(); if (!same) OnUIChange(false); }
     }
 
     public Vector3 localEulerAngles
@@ -226,7 +233,8 @@ public class Transform : Component
     internal List<Physics.Collider> shapes;
 
     /// <summary>
-    /// The UI lays out and draws again only what it is told changed: a UI transform (RectTransform) passes this
+    /// The UI lays out and draws again only what it is told changed (a write of the same value tells nothing;
+    /// the world's version still counts it, as physics expects): a UI transform (RectTransform) passes this
     /// on to its canvas; a plain transform ignores it (3D models under a model view move every frame).
     /// <paramref name="structure"/> is a change of what is there (activation, parent, order), not of placement.
     /// </summary>

@@ -33,6 +33,7 @@ public static class PagesBanners
         page.panelTextEffectWinLose = Banner("PanelTextEffectWinLose", main, 3, WinLoseController, new Vector2(0, 60));
 
         var result = UiBuild.Rect("ParentResultOnline", main, UiBuild.Center, Vector2.Zero, new Vector2(440, 300));
+        result.AddComponent<ModelView>().fieldOfView = 28f;
         page.parentResultOnline = result;
         result.SetActive(false);
         var fake = UiBuild.Fill("PanelFakeCity", main);

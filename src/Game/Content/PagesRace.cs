@@ -62,6 +62,8 @@ public static class PagesRace
         var view = page.panelViewEnemy;
         if (view == null) return;
         var v = view.AddComponent<RunEffectViewEnemy>();
+        v.pointShowPose = new Vector3(0, -130, 0);
+        v.scaleShowPose = new Vector3(120, 120, 120);
         v.avatarEnemy = UiBuild.Icon("Avatar", view.transform, UiBuild.Left, new Vector2(32, 0), new Vector2(48, 48), PagesIcons.AvatarNull);
         UiBuild.Label("TextVs", view.transform, UiBuild.TopLeft, new Vector2(136, -16), new Vector2(150, 26), "VS", 18, Color.white, TextAnchor.MiddleLeft);
         v.textScore = UiBuild.Label("TextScore", view.transform, UiBuild.TopLeft, new Vector2(136, -42), new Vector2(150, 26), "", 20, PagesMain.Yellow, TextAnchor.MiddleLeft);

@@ -46,9 +46,21 @@ public class MessageOnlineRace : Behaviour
         if (textScore != null) textScore.text = "";
         if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
         imageLoading?.SetActive(true);
-        buttonRace?.gameObject.SetActive(false);
+        ShowRaceButton(false);
         StopAllCoroutines();
         StartCoroutine(FindOpponent(asked));
+    }
+
+    float playX = float.NaN;
+
+    /// <summary>The race button beside the play button, or the play button alone in the middle.</summary>
+    void ShowRaceButton(bool shown)
+    {
+        buttonRace?.gameObject.SetActive(shown);
+        if (buttonPlay == null) return;
+        var rt = buttonPlay.GetComponent<RectTransform>();
+        if (float.IsNaN(playX)) playX = rt.anchoredPosition.X;
+        rt.anchoredPosition = new Vector2(shown ? playX : 0f, rt.anchoredPosition.Y);
     }
 
     IEnumerator FindOpponent(int mine)
@@ -68,7 +80,7 @@ public class MessageOnlineRace : Behaviour
         if (textNote != null) textNote.text = "";
         if (textName != null) textName.text = drawn.name.ToUpperInvariant();
         if (textScore != null) textScore.text = drawn.score.ToString();
-        buttonRace?.gameObject.SetActive(true);
+        ShowRaceButton(true);
         StartCoroutine(FetchGhost(mine, drawn.name));
         var picture = PictureLoader.Load(drawn.avatar);
         while (!picture.IsDone) yield return new WaitForSecondsRealtime(0.1f);

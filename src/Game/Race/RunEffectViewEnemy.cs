@@ -23,6 +23,8 @@ public class RunEffectViewEnemy : Behaviour
     public GameObject imageLoading;
     public bool statusRun;
     public GameObject modelResultOnline;
+    /// <summary>Where on the stand, and how large, the hero's display copy stands when its template has no pose.</summary>
+    public Vector3 pointShowPose, scaleShowPose = Vector3.One;
     public bool mesWin = true;
     public string stringTitle = "";
     public int bonusCoins;
@@ -37,7 +39,12 @@ public class RunEffectViewEnemy : Behaviour
             animator.ResetTrigger("TriLose");
             animator.SetTrigger("TriClose");
         }
-        if (imageCheck != null) imageCheck.sprite = null;
+        if (imageCheck != null)
+        {
+            imageCheck.sprite = null;
+            // A cleared mark shows nothing: an image with no picture would paint a plain white box.
+            imageCheck.enabled = false;
+        }
         imageLoading?.SetActive(true);
         if (textMessage != null) textMessage.text = "";
         statusRun = false;
@@ -134,6 +141,17 @@ public class RunEffectViewEnemy : Behaviour
             modelResultOnline.transform.localEulerAngles = Vector3.Zero;
             modelResultOnline.transform.localScale = Vector3.One;
             modelResultOnline.SetActive(true);
+        }
+        else if (stand != null && ListCharacterUse.Hero(Modules.codeHeroUse) is { } template)
+        {
+            // A character with no pose of its own stands there as on the pages: cheering after a win, dismayed after a loss.
+            modelResultOnline = DisplayModel.Hero(template);
+            modelResultOnline.transform.SetParent(stand.transform, false);
+            modelResultOnline.transform.localPosition = pointShowPose;
+            modelResultOnline.transform.localEulerAngles = new Vector3(0, 180, 0);
+            modelResultOnline.transform.localScale = scaleShowPose;
+            var display = modelResultOnline.GetComponent<Runner.HeroController>();
+            display?.CallAniMenu((mesWin ? display.aniActionMenu : display.aniOhNoMenu) ?? display.aniIdleMenu, 1.0f, true);
         }
         stand?.GetComponent<ColorBGWinLose>()?.SetColor(mesWin);
         stand?.SetActive(true);

@@ -49,6 +49,9 @@ public class RaceTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixtur
         host.StepSeconds(1.2f);
         Assert.True(Modules.panelViewEnemy.activeSelf, "the race view shows");
         Assert.False(Modules.panelHighScoreNow.activeSelf);
+        // Nothing in the view paints a plain box where a picture is missing.
+        Assert.All(Modules.panelViewEnemy.GetComponentsInChildren<Image>(false),
+            i => Assert.False(i.isActiveAndEnabled && i.sprite == null, i.name + " has no picture"));
     }
 
     [Fact]
@@ -97,6 +100,11 @@ public class RaceTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixtur
         host.StepSeconds(2f);
         Assert.True(Modules.resultOnlineBox.activeSelf);
         Assert.False(Modules.startViewOnline);
+        // The hero stands on the result stand, dismayed.
+        Assert.True(Modules.parentResultOnline.activeInHierarchy);
+        var pose = Modules.parentResultOnline.GetComponentInChildren<Runner.HeroController>();
+        Assert.NotNull(pose);
+        Assert.Equal(Modules.codeHeroUse, pose.idHero);
     }
 
     [Fact]
@@ -133,6 +141,9 @@ public class RaceTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixtur
             Assert.Equal(AllLanguages.Text(AllLanguages.menuNoOpponents), dialog.textNote.text);
             Assert.False(dialog.buttonRace.gameObject.activeSelf);
             Assert.True(dialog.buttonPlay.gameObject.activeSelf);
+            // Alone, the play button stands in the middle of the box.
+            var box = ((RectTransform)page.findOpponentsBox.transform.Find("Box")).canvasRect;
+            Assert.Equal(box.center.X, ((RectTransform)dialog.buttonPlay.transform).canvasRect.center.X, 1f);
         }
 
         Modules.SetBaseUrls(server.BaseUrl, server.BaseUrl);
@@ -147,6 +158,10 @@ public class RaceTests : OnlineMainSceneFixture, IClassFixture<ScoreServerFixtur
         Assert.Equal(name, dialog.Drawn.name);
         Assert.Equal("4321", dialog.textScore.text);
         Assert.True(dialog.buttonRace.gameObject.activeSelf);
+        // Side by side: race on the left, play on the right.
+        var race = ((RectTransform)dialog.buttonRace.transform).canvasRect;
+        var play = ((RectTransform)dialog.buttonPlay.transform).canvasRect;
+        Assert.True(race.xMax <= play.xMin, $"race {race} and play {play} overlap");
 
         dialog.ButtonRaceClick();
         Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.play, 600));

@@ -8,10 +8,10 @@ using Zorvane.Game.State;
 namespace Zorvane.Game.Tests.Locomotion;
 
 /// <summary>
-/// The frame skips work nobody needs: shapes that did not move are not synced again, and without a painter the UI
-/// builds no draw list. A seeded, scripted run with neither shortcut (every shape synced each time, the draw list
-/// built as a window's painter wants it) must end exactly as the run with both, with the blob shadow at the same
-/// height on every frame.
+/// The frame skips work nobody needs: shapes that did not move are not synced again, the UI redoes only what
+/// changed, and without a painter it builds no draw list. A seeded, scripted run with none of these shortcuts
+/// (every shape synced and the whole UI redone each time, the draw list built as a window's painter wants it)
+/// must end exactly as the run with them, with the blob shadow at the same height on every frame.
 /// </summary>
 public class RunRepeatsTests
 {
@@ -25,6 +25,7 @@ public class RunRepeatsTests
             var host = new HeadlessHost(5);
             UISystem.painterAttached = !shortcuts;
             Physics.world.syncEverything = !shortcuts;
+            UISystem.layoutEverything = !shortcuts;
             GameStartup.InstallDesktopPlatform(dir);
             GameStartup.Boot();
             Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null, 20000));
@@ -55,6 +56,7 @@ public class RunRepeatsTests
         {
             InputReplay.current = null;
             UISystem.painterAttached = false;
+            UISystem.layoutEverything = false;
             GameStartup.Shutdown();
             Debug.quiet = quiet;
             try { Directory.Delete(dir, true); } catch (IOException) { }
