@@ -12,7 +12,7 @@ namespace Zorvane.Bench;
 /// The start. The game itself in its window, a fresh process each time: the wall time from the process's start
 /// to the main scene beside the game time the loading scene's own schedule took (the game logs both), as the
 /// median of a few starts over the same data folder after one untimed start. What the .NET start alone costs:
-/// the same program asked only for its help text. Then, in this process, the headless start to the main scene
+/// the same program asked only for its help text. The same for the published Linux build when there is one. Then, in this process, the headless start to the main scene
 /// and the main scene's headless frame rate and allocation.
 /// </summary>
 public sealed class BootBenchmark : IBenchmark
@@ -23,29 +23,45 @@ public sealed class BootBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        MeasureWindowStarts(output);
+        MeasureWindowStarts(output, null, "");
+        // The Linux build as players get it (precompiled), when one was published beside this checkout.
+        var published = PublishedGame();
+        if (published != null) MeasureWindowStarts(output, published, "_published");
+        else output.WriteLine("boot_wall_published: skipped (no artifacts/publish/linux-x64; dotnet publish src/Zorvane -p:PublishProfile=linux-x64)");
         MeasureHeadless(output);
     }
 
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "Zorvane.dll");
 
-    static void MeasureWindowStarts(TextWriter output)
+    static string PublishedGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Zorvane.sln"))) continue;
+            var exe = Path.Combine(dir.FullName, "artifacts", "publish", "linux-x64", "zorvane", "Zorvane");
+            return File.Exists(exe) ? exe : null;
+        }
+        return null;
+    }
+
+    /// <summary>Starts of the game in its window, by the build beside this benchmark or by the given executable.</summary>
+    static void MeasureWindowStarts(TextWriter output, string exe, string suffix)
     {
         var inv = CultureInfo.InvariantCulture;
         var help = new List<double>();
         for (int i = 0; i < Starts + 1; i++)
         {
             var watch = Stopwatch.StartNew();
-            var (code, _) = RunGame(null, "--help");
-            if (code != 0) { output.WriteLine($"boot_dotnet_start: failed (exit {code})"); break; }
+            var (code, _) = RunGame(exe, null, "--help");
+            if (code != 0) { output.WriteLine($"boot_dotnet_start{suffix}: failed (exit {code})"); break; }
             if (i > 0) help.Add(watch.Elapsed.TotalSeconds); // the first warms the disk cache
         }
-        if (help.Count > 0) output.WriteLine($"boot_dotnet_start: {Median(help).ToString("0.000", inv)} s (the program started only to print its help)");
+        if (help.Count > 0) output.WriteLine($"boot_dotnet_start{suffix}: {Median(help).ToString("0.000", inv)} s (the program started only to print its help)");
 
         var (xvfb, display) = BenchDisplay.Find();
         if (display == null)
         {
-            output.WriteLine("boot_wall: skipped (no display and no Xvfb)");
+            output.WriteLine($"boot_wall{suffix}: skipped (no display and no Xvfb)");
             return;
         }
         var dir = Path.Combine(Path.GetTempPath(), "zorvane-bench-boot-window-" + Environment.ProcessId);
@@ -56,11 +72,11 @@ public sealed class BootBenchmark : IBenchmark
             for (int i = 0; i < Starts + 1; i++)
             {
                 // About a second past the loading scene, so the main scene's first frames are drawn too.
-                var (code, log) = RunGame(display, "--data-dir", dir, "--frames", "240");
+                var (code, log) = RunGame(exe, display, "--data-dir", dir, "--frames", "240");
                 var line = log.Split('\n').FirstOrDefault(l => l.StartsWith("boot: ", StringComparison.Ordinal));
                 if (code != 0 || line == null)
                 {
-                    output.WriteLine($"boot_wall: failed (exit {code}: {log.Split('\n').FirstOrDefault(l => l.Contains("rror")) ?? "no boot line"})");
+                    output.WriteLine($"boot_wall{suffix}: failed (exit {code}: {log.Split('\n').FirstOrDefault(l => l.Contains("rror")) ?? "no boot line"})");
                     return;
                 }
                 // "boot: main scene W s after the process started; loading schedule S s"
@@ -69,11 +85,11 @@ public sealed class BootBenchmark : IBenchmark
                 if (i == 0) continue; // a first start after a build also fills the disk cache and the data folder
                 walls.Add(wall);
                 schedules.Add(schedule);
-                output.WriteLine($"boot_start_{i}: wall {wall.ToString("0.000", inv)} s, schedule {schedule.ToString("0.000", inv)} s");
+                output.WriteLine($"boot_start{suffix}_{i}: wall {wall.ToString("0.000", inv)} s, schedule {schedule.ToString("0.000", inv)} s");
             }
-            output.WriteLine($"boot_wall: {Median(walls).ToString("0.000", inv)} s");
-            output.WriteLine($"boot_schedule: {Median(schedules).ToString("0.000", inv)} s");
-            output.WriteLine($"boot_overhead: {(Median(walls) - Median(schedules)).ToString("0.000", inv)} s (start to the main scene beyond the loading schedule)");
+            output.WriteLine($"boot_wall{suffix}: {Median(walls).ToString("0.000", inv)} s");
+            output.WriteLine($"boot_schedule{suffix}: {Median(schedules).ToString("0.000", inv)} s");
+            output.WriteLine($"boot_overhead{suffix}: {(Median(walls) - Median(schedules)).ToString("0.000", inv)} s (start to the main scene beyond the loading schedule)");
         }
         finally
         {
@@ -89,10 +105,10 @@ public sealed class BootBenchmark : IBenchmark
     }
 
     /// <summary>Runs the game with the arguments (in a window on the display, when one is given): exit code and log.</summary>
-    static (int, string) RunGame(string display, params string[] args)
+    static (int, string) RunGame(string exe, string display, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameDll);
+        var psi = new ProcessStartInfo(exe ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (exe == null) psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;

@@ -23,8 +23,9 @@ public static class PagesResults
         var hero = UiBuild.Rect("ShowHero", page, UiBuild.TopLeft, new Vector2(110, -170), new Vector2(200, 200));
         hero.AddComponent<ModelView>().fieldOfView = 28f;
         results.parentHero = hero;
-        results.pointShowHero = new Vector3(0, -96, 0);
-        results.scaleShowHero = new Vector3(86, 86, 86);
+        // Standing clear of the two best-run buttons under it.
+        results.pointShowHero = new Vector3(0, -24, 0);
+        results.scaleShowHero = new Vector3(58, 58, 58);
         var panel = UiBuild.Backdrop("PanelScore", page, UiBuild.TopRight, new Vector2(-125, -170), new Vector2(240, 190), PagesMain.Glass);
         results.textScore = UiBuild.Label("TextScore", panel.transform, UiBuild.Top, new Vector2(0, -26), new Vector2(220, 36), "", 24, Color.white);
         results.textHighScore = UiBuild.OutlinedLabel("TextHighScore", panel.transform, UiBuild.Top, new Vector2(0, -78), new Vector2(220, 60), "0", 48, PagesMain.Yellow);

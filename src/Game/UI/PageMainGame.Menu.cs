@@ -105,7 +105,7 @@ public partial class PageMainGame
     public void ShowRateBox()
     {
         if (Modules.statusGame != StatusGame.menu) return;
-        if (!DialogBox.IsShown(containMainGame) || !DialogBox.IsShown(containUIMenu) || !CheckNoMessageShow()) return;
+        if (!MenuInFront()) return;
         ButtonRateClick();
     }
 

@@ -142,7 +142,8 @@ public partial class PageMainGame
         if (Modules.statusGame == StatusGame.menu)
         {
             pressing = false;
-            if (AnyCommandKey()) StartRunFromMenu();
+            // Only the bare menu starts a run by key: not the shop or another page in front of it, nor a dialog.
+            if (AnyCommandKey() && MenuInFront()) StartRunFromMenu();
             return;
         }
         if (Input.GetMouseButtonDown(0) && !EventSystem.IsPointerOverUI())
@@ -166,6 +167,8 @@ public partial class PageMainGame
         if (Input.GetKeyDown(KeyCode.Space)) DoubleTap();
         UpdatePadRun();
     }
+
+    bool MenuInFront() => DialogBox.IsShown(containMainGame) && DialogBox.IsShown(containUIMenu) && CheckNoMessageShow();
 
     // The arrows and Enter move through the menu and press its buttons (the focus starts on the tap to play).
     static bool AnyCommandKey() =>
