@@ -230,32 +230,18 @@ public sealed class UiPainter : IDisposable
             if (fonts != null)
             {
                 var chain = ChainFor(cmd.font);
-                if (cmd.vertexColors && !ArabicShaper.NeedsShaping(cmd.text)) DrawGlyphs(in cmd, list, chain, b, size);
-                else if (cmd.vertexColors) DrawShapedGradient(in cmd, list, chain, b, size);
+                // A label's pieces come laid out: shaped and in visual order already.
+                if (cmd.vertexColors) DrawGlyphs(in cmd, list, chain, b, size);
                 else
                 {
                     var col = WorldRenderer.ToRaylib(cmd.color);
-                    TextDrawer.DrawInBox(chain, cmd.text, b, size, col, col, HorizontalAlign.Left, VerticalAlign.Middle);
+                    TextDrawer.DrawInBox(chain, cmd.text, b, size, col, col, HorizontalAlign.Left, VerticalAlign.Middle,
+                        drawingOrder: true);
                 }
             }
             else DrawBuiltIn(in cmd, list, b, size);
         }
         if (rotated) Rlgl.PopMatrix();
-    }
-
-    // Right-to-left text cannot be drawn glyph by glyph in logical order: it is shaped and drawn whole, with the
-    // first glyph's top and bottom colours as its vertical gradient (the only kind the game's texts use).
-    void DrawShapedGradient(in UIDrawCommand cmd, UIDrawList list, FontChain chain, Rectangle box, float size)
-    {
-        var top = WorldRenderer.ToRaylib(cmd.color);
-        var bottom = top;
-        if (cmd.glyphCount > 0 && cmd.glyphStart < list.glyphCount)
-        {
-            ref var g = ref list.glyphs[cmd.glyphStart];
-            top = WorldRenderer.ToRaylib(g.topLeft);
-            bottom = WorldRenderer.ToRaylib(g.bottomLeft);
-        }
-        TextDrawer.DrawInBox(chain, cmd.text, box, size, top, bottom, HorizontalAlign.Left, VerticalAlign.Middle);
     }
 
     // Gradient text: each glyph placed by the layout, its four corners coloured as the list says.
@@ -276,7 +262,10 @@ public sealed class UiPainter : IDisposable
             ref readonly var glyph = ref atlas.Glyphs[index];
             if (glyph.Source.Width <= 0) continue;
             float k = size / atlas.EmPixels;
-            float x = box.X + g.x * scale + glyph.Offset.X * k;
+            // A mark's quad is its letter's: centred over it.
+            float x = TextDrawer.IsMark(cp)
+                ? box.X + (g.x + g.width / 2) * scale - glyph.Source.Width * k / 2
+                : box.X + g.x * scale + glyph.Offset.X * k;
             float y = baseline + (glyph.Offset.Y - atlas.Baseline) * k;
             float gw = glyph.Source.Width * k, gh = glyph.Source.Height * k;
             var tex = atlas.Texture;

@@ -49,13 +49,14 @@ public static class TextDrawer
     /// <summary>
     /// Draws the text aligned in a box, each line aligned on its own, with a vertical gradient from
     /// <paramref name="top"/> to <paramref name="bottom"/> across each line (equal colours for none).
-    /// The box does not clip.
+    /// The box does not clip. With <paramref name="drawingOrder"/> the text is taken as already shaped and in
+    /// visual order (a label's laid-out piece), and drawn as it is.
     /// </summary>
     public static void DrawInBox(FontChain chain, string text, Rectangle box, float size, Color top, Color bottom,
-                                 HorizontalAlign horizontal, VerticalAlign vertical)
+                                 HorizontalAlign horizontal, VerticalAlign vertical, bool drawingOrder = false)
     {
         if (string.IsNullOrEmpty(text)) return;
-        string drawn = ArabicShaper.Shape(text);
+        string drawn = drawingOrder ? text : ArabicShaper.Shape(text);
         float lineHeight = LineHeight(chain, size);
         float height = LineCount(drawn) * lineHeight;
         float y = vertical switch
@@ -196,15 +197,19 @@ public static class TextDrawer
     {
         float baseline = pen.Y + chain.BaselineRatio * size;
         bool gradient = top.R != bottom.R || top.G != bottom.G || top.B != bottom.B || top.A != bottom.A;
+        // The last letter drawn: a mark after it (it follows its letter in drawing order) is centred over it.
+        float baseLeft = pen.X, baseAdvance = 0;
         for (int i = start; i < end; i++)
         {
             int cp = Codepoints.At(s, ref i);
             if (!FontCoverage.NeedsGlyph(cp) || !chain.TryGetGlyph(cp, out var atlas, out int g)) continue;
             ref readonly var glyph = ref atlas.Glyphs[g];
             float k = size / atlas.EmPixels;
+            bool mark = IsMark(cp);
+            if (!mark) { baseLeft = pen.X; baseAdvance = glyph.Advance * k; }
             if (glyph.Source.Width > 0)
             {
-                float x = pen.X + glyph.Offset.X * k;
+                float x = mark ? baseLeft + (baseAdvance - glyph.Source.Width * k) / 2 : pen.X + glyph.Offset.X * k;
                 float y = baseline + (glyph.Offset.Y - atlas.Baseline) * k;
                 float w = glyph.Source.Width * k, h = glyph.Source.Height * k;
                 var c0 = gradient ? Lerp(top, bottom, (y - pen.Y) / lineHeight) : top;
@@ -214,6 +219,15 @@ public static class TextDrawer
             pen.X += glyph.Advance * k;
         }
     }
+
+    /// <summary>
+    /// True for a combining mark (a vowel sign, tanween, shadda): drawn over its letter. Fonts place their
+    /// marks for a shaper to move; drawn at the pen as they are, they land beside the letter, or on the next.
+    /// </summary>
+    public static bool IsMark(int codepoint) =>
+        codepoint < 0x10000 && codepoint >= 0x300
+        && System.Globalization.CharUnicodeInfo.GetUnicodeCategory((char)codepoint)
+            == System.Globalization.UnicodeCategory.NonSpacingMark;
 
     private static Color Lerp(Color a, Color b, float t)
     {

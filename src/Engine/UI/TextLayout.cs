@@ -40,7 +40,10 @@ internal static class TextLayout
     {
         adv.Clear();
         string drawn = ArabicShaper.DrawnForms(plain);
-        foreach (var c in drawn) adv.Add(c == '\n' || c == '\0' ? 0f : m.Measure(CharString(c), font, size));
+        // The absorbed alef ('\0'), line breaks and direction marks are not drawn and take no room.
+        foreach (var c in drawn)
+            adv.Add(c == '\n' || c == '\0' || c == '\u200E' || c == '\u200F' || c == '\u061C'
+                ? 0f : m.Measure(CharString(c), font, size));
     }
 
     /// <summary>Breaks at newlines and, when wrapping, after spaces or around wide (CJK) characters; a word
@@ -97,10 +100,18 @@ internal static class TextLayout
         return true;
     }
 
-    // Layout runs on the main thread only; one builder serves every label.
+    // Layout runs on the main thread only; one set of scratch lists serves every label.
     static readonly StringBuilder placeText = new();
+    static readonly BidiReorder.Paragraph paragraph = new();
+    static readonly List<int> visualOrder = new();
+    static readonly List<int> runOf = new();
 
-    /// <summary>Places the lines in the rect and fills segments and quads.</summary>
+    /// <summary>
+    /// Places the lines in the rect and fills segments and quads. A line with right-to-left text is put in
+    /// visual order as a whole, each character keeping its run's style, and cut into segments where the style
+    /// changes, left to right; such a segment's text is what is drawn (joined forms, visual order), its quads
+    /// one per drawn character, a mark's over its base letter.
+    /// </summary>
     public static void Place(string plain, List<TextRun> runs, List<float> adv, List<Line> lines, int size, float lineHeight,
         Rect r, TextAnchor align, bool truncate, Color baseColor, List<TextSegment> segments, UIMesh mesh)
     {
@@ -113,26 +124,40 @@ internal static class TextLayout
         float block = count * lineHeight;
         float top = row == 0 ? r.yMax : row == 1 ? r.center.Y + block * 0.5f : r.yMin + block;
         var sb = placeText;
+        bool bidi = ArabicShaper.NeedsShaping(plain);
+        string drawn = bidi ? ArabicShaper.DrawnForms(plain) : plain;
+        if (bidi)
+        {
+            runOf.Clear();
+            for (int ri = 0; ri < runs.Count; ri++)
+                for (int k = 0; k < runs[ri].length; k++) runOf.Add(ri);
+        }
+        int resolvedParagraph = -1;
         for (int li = 0; li < count; li++)
         {
             var line = lines[li];
             float lineTop = top - li * lineHeight;
             float x = col == 0 ? r.xMin : col == 1 ? r.center.X - line.width * 0.5f : r.xMax - line.width;
             float glyphBottom = lineTop - lineHeight + (lineHeight - size) * 0.5f;
-            // A right-to-left line takes its colour runs from the right; each run is drawn in its own direction.
-            bool rightToLeft = runs.Count > 1 && ArabicShaper.IsRightToLeft(plain, line.start, line.end);
+            if (bidi)
+            {
+                // Levels come from the whole paragraph (up to its '\n'), so a wrapped line keeps its direction.
+                int ps = line.start == 0 ? 0 : plain.LastIndexOf('\n', line.start - 1) + 1;
+                if (ps != resolvedParagraph)
+                {
+                    int pe = plain.IndexOf('\n', ps);
+                    paragraph.Resolve(drawn, ps, pe < 0 ? plain.Length : pe, TextDirection.Auto);
+                    resolvedParagraph = ps;
+                }
+                PlaceVisualLine(drawn, runs, adv, line, x, lineTop, lineHeight, glyphBottom, size, baseColor, segments, mesh);
+                continue;
+            }
             foreach (var run in runs)
             {
                 int s = Math.Max(line.start, run.start), e = Math.Min(line.end, run.start + run.length);
                 if (e <= s) continue;
                 float sx = x;
                 for (int k = line.start; k < s; k++) sx += adv[k];
-                if (rightToLeft)
-                {
-                    float runWidth = 0f;
-                    for (int k = s; k < e; k++) runWidth += adv[k];
-                    sx = x + line.width - (sx - x) - runWidth;
-                }
                 var color = run.hasColor ? run.color : baseColor;
                 int g0 = mesh.glyphCount;
                 float pen = sx;
@@ -151,5 +176,54 @@ internal static class TextLayout
                 });
             }
         }
+    }
+
+    static void PlaceVisualLine(string drawn, List<TextRun> runs, List<float> adv, Line line, float x, float lineTop,
+        float lineHeight, float glyphBottom, int size, Color baseColor, List<TextSegment> segments, UIMesh mesh)
+    {
+        var visual = visualOrder;
+        paragraph.LineOrder(line.start, line.end, visual);
+        var sb = placeText;
+        float pen = x, segX = x, baseX = x, baseW = 0f;
+        int segRun = -1, g0 = mesh.glyphCount;
+        void Flush()
+        {
+            if (segRun < 0) return;
+            var run = runs[segRun];
+            segments.Add(new TextSegment
+            {
+                text = sb.ToString(), x = segX, top = lineTop, width = pen - segX, lineHeight = lineHeight,
+                color = run.hasColor ? run.color : baseColor, bold = run.bold, italic = run.italic,
+                glyphStart = g0, glyphCount = mesh.glyphCount - g0,
+            });
+        }
+        foreach (int i in visual)
+        {
+            int ri = runOf[i];
+            if (ri != segRun)
+            {
+                Flush();
+                segRun = ri; segX = pen; g0 = mesh.glyphCount;
+                sb.Clear();
+            }
+            char c = drawn[i];
+            if (paragraph.IsOdd(i)) c = BidiClasses.Mirror(c);
+            sb.Append(c);
+            if (!IsSpace(c))
+            {
+                var run = runs[ri];
+                var color = run.hasColor ? run.color : baseColor;
+                // A mark follows its letter in visual order too and stands over it, whatever its own width.
+                if (paragraph.Follows(i) && !char.IsLowSurrogate(c))
+                    mesh.AddQuad(baseX, glyphBottom, baseX + baseW, glyphBottom + size, color);
+                else
+                {
+                    mesh.AddQuad(pen, glyphBottom, pen + adv[i], glyphBottom + size, color);
+                    baseX = pen; baseW = adv[i];
+                }
+            }
+            pen += adv[i];
+        }
+        Flush();
     }
 }

@@ -293,14 +293,38 @@ public static class UISystem
     static void Mirror(UIDrawList list)
     {
         float w = list.canvasSize.X;
-        for (int i = 0; i < list.count; i++)
+        for (int i = 0; i < list.count;)
         {
-            ref var c = ref list.commands[i];
-            c.center.X = w - c.center.X;
-            if (c.clipped) c.clipRect.x = w - (c.clipRect.x + c.clipRect.width);
-            if (c.radialFill) c.fillClockwise = !c.fillClockwise;
+            // The pieces of one text line (its colour runs, already in visual order) move as one box: the line
+            // trades sides, the order inside it stays.
+            int end = i + 1;
+            while (end < list.count && NextOnTextLine(in list.commands[end - 1], in list.commands[end])) end++;
+            float left = float.MaxValue, right = float.MinValue;
+            for (int k = i; k < end; k++)
+            {
+                ref var c = ref list.commands[k];
+                float half = MathF.Abs(c.size.X) * 0.5f;
+                left = MathF.Min(left, c.center.X - half);
+                right = MathF.Max(right, c.center.X + half);
+            }
+            float shift = w - left - right;
+            for (int k = i; k < end; k++)
+            {
+                ref var c = ref list.commands[k];
+                c.center.X += shift;
+                if (c.clipped) c.clipRect.x = w - (c.clipRect.x + c.clipRect.width);
+                if (c.radialFill) c.fillClockwise = !c.fillClockwise;
+            }
+            i = end;
         }
     }
+
+    // b is a later piece of a's line: same text, same row, right of it (a space between is not drawn; a shadow's
+    // copy overlaps instead).
+    static bool NextOnTextLine(in UIDrawCommand a, in UIDrawCommand b) =>
+        a.kind == UIDrawKind.Text && b.kind == UIDrawKind.Text && ReferenceEquals(a.source, b.source)
+        && MathF.Abs(a.rotation) < 0.01f && MathF.Abs(b.rotation) < 0.01f && MathF.Abs(a.center.Y - b.center.Y) < 0.01f
+        && b.center.X - MathF.Abs(b.size.X) * 0.5f >= a.center.X + MathF.Abs(a.size.X) * 0.5f - 0.01f;
 
     /// <summary>A canvas point as drawn to the point the layout has there (the same unless <see cref="mirrored"/>).</summary>
     public static System.Numerics.Vector2 Unmirror(System.Numerics.Vector2 canvasPoint)

@@ -65,20 +65,21 @@ public class ArabicLayoutTests
     }
 
     [Theory]
-    // Runs of a right-to-left line go from the right; a line led by Latin keeps its runs from the left.
-    [InlineData("تحصل على <color=orange>5000</color> عملة", "تحصل على |5000| عملة", true)]
-    [InlineData("<color=green>Vavarude DA</color> وتفتح", "Vavarude DA| وتفتح", false)]
-    public void Colour_runs_of_a_line_are_placed_in_its_direction(string text, string runs, bool fromTheRight)
+    // Runs of a right-to-left line go from the right; a line led by Latin keeps its runs from the left. The
+    // pieces are listed as drawn, left to right, each Arabic word as typed.
+    [InlineData("تحصل على <color=orange>5000</color> عملة", "عملة |5000| على تحصل")]
+    [InlineData("<color=green>Vavarude DA</color> وتفتح", "Vavarude DA| وتفتح")]
+    public void Colour_runs_of_a_line_are_placed_in_its_direction(string text, string runs)
     {
         var host = Host();
         var t = Label(Canvas(), text, 1000, 100);
         host.Step();
         var segments = t.segments;
-        Assert.Equal(runs, string.Join("|", segments.Select(s => s.text)));
-        // The runs tile the line without overlapping, in logical order from the line's start side.
-        var ordered = fromTheRight ? segments.Reverse().ToList() : segments.ToList();
-        for (int i = 1; i < ordered.Count; i++)
-            Assert.Equal(ordered[i - 1].x + ordered[i - 1].width, ordered[i].x, 3);
-        Assert.Equal(segments.Sum(s => s.width), ordered[^1].x + ordered[^1].width - ordered[0].x, 3);
+        Assert.Equal(string.Join("|", runs.Split('|').Select(RightToLeftRichTextTests.ShapeWords)),
+            string.Join("|", segments.Select(s => s.text)));
+        // The runs tile the line without overlapping, left to right.
+        for (int i = 1; i < segments.Count; i++)
+            Assert.Equal(segments[i - 1].x + segments[i - 1].width, segments[i].x, 3);
+        Assert.Equal(segments.Sum(s => s.width), segments[^1].x + segments[^1].width - segments[0].x, 3);
     }
 }

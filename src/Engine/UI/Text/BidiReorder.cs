@@ -1,63 +1,125 @@
 namespace Zorvane.Engine.UI.Typography;
 
 /// <summary>
-/// Logical to visual order for one line: the weak-type rules W1-W7, neutrals N1-N2, implicit levels I1-I2,
+/// Logical to visual order: the weak-type rules W1-W7, neutrals N1-N2, implicit levels I1-I2,
 /// trailing whitespace L1, reversal L2 and mirroring L4 of the Unicode bidirectional algorithm. Explicit
-/// embeddings and isolates are not supported: they are removed, as the game's texts never use them.
+/// embeddings and isolates are not supported: they are removed, as the game's texts never use them. Levels
+/// are resolved over a paragraph and each line is then reordered on its own, as line breaking asks.
 /// </summary>
 internal static class BidiReorder
 {
     public static void Reorder(List<char> line, TextDirection direction)
     {
-        // X9: controls that only steer embeddings are dropped.
-        line.RemoveAll(c => BidiClasses.TypeOf(c) == BidiType.BN);
-        int n = line.Count;
-        if (n == 0) return;
-
-        var types = new BidiType[n];
-        // A mark or the low half of a surrogate pair stays behind its base when a run is reversed.
-        var follower = new bool[n];
-        for (int i = 0; i < n; i++)
-        {
-            types[i] = BidiClasses.TypeOf(line[i]);
-            follower[i] = i > 0 && (types[i] == BidiType.NSM
-                                    || (char.IsLowSurrogate(line[i]) && char.IsHighSurrogate(line[i - 1])));
-        }
-
-        int paragraphLevel = direction switch
-        {
-            TextDirection.RightToLeft => 1,
-            TextDirection.LeftToRight => 0,
-            _ => FirstStrongIsRightToLeft(types) ? 1 : 0,
-        };
-        var sos = paragraphLevel == 1 ? BidiType.R : BidiType.L;
-
-        ResolveWeak(types, follower, sos);
-        ResolveNeutrals(types, sos);
-
-        var levels = new byte[n];
-        for (int i = 0; i < n; i++)
-        {
-            var t = types[i];
-            levels[i] = paragraphLevel == 0
-                ? (byte)(t == BidiType.R ? 1 : t == BidiType.L ? 0 : 2)
-                : (byte)(t == BidiType.R ? 1 : 2);
-        }
-        // L1: whitespace at the end of the line goes back to the paragraph level.
-        for (int i = n - 1; i >= 0 && BidiClasses.TypeOf(line[i]) == BidiType.WS; i--)
-            levels[i] = (byte)paragraphLevel;
-
-        var visual = VisualOrder(levels, follower);
-        var result = new char[n];
-        int count = 0;
-        foreach (int i in visual)
-        {
-            char c = line[i];
-            if (c == '\u200E' || c == '\u200F') continue; // direction marks are not drawn
-            result[count++] = (levels[i] & 1) == 1 ? BidiClasses.Mirror(c) : c;
-        }
+        var text = new string(line.ToArray());
+        var p = new Paragraph();
+        p.Resolve(text, 0, text.Length, direction);
+        var visual = new List<int>(text.Length);
+        p.LineOrder(0, text.Length, visual);
         line.Clear();
-        for (int i = 0; i < count; i++) line.Add(result[i]);
+        foreach (int i in visual) line.Add(p.IsOdd(i) ? BidiClasses.Mirror(text[i]) : text[i]);
+    }
+
+    /// <summary>
+    /// The resolved levels of one paragraph, kept so that each of its lines can be put in visual order: the
+    /// levels come from the whole paragraph, the reversal is per line (so a wrapped line keeps its direction).
+    /// </summary>
+    internal sealed class Paragraph
+    {
+        // Characters kept after X9, by their index in the text, with their levels and whether each stays
+        // behind the character before it (a mark, the low half of a surrogate pair).
+        readonly List<int> indices = new();
+        byte[] levels = System.Array.Empty<byte>();
+        bool[] follower = System.Array.Empty<bool>();
+        int[] slot = System.Array.Empty<int>();
+        string text = "";
+        int start;
+
+        public int level { get; private set; }
+
+        public void Resolve(string text, int start, int end, TextDirection direction)
+        {
+            this.text = text;
+            this.start = start;
+            indices.Clear();
+            // X9: controls that only steer embeddings are dropped.
+            for (int i = start; i < end; i++)
+                if (BidiClasses.TypeOf(text[i]) != BidiType.BN) indices.Add(i);
+            int n = indices.Count;
+            var types = new BidiType[n];
+            follower = new bool[n];
+            slot = new int[end - start];
+            System.Array.Fill(slot, -1);
+            for (int k = 0; k < n; k++)
+            {
+                int i = indices[k];
+                slot[i - start] = k;
+                types[k] = BidiClasses.TypeOf(text[i]);
+                follower[k] = k > 0 && (types[k] == BidiType.NSM
+                                        || (char.IsLowSurrogate(text[i]) && char.IsHighSurrogate(text[indices[k - 1]])));
+            }
+            level = direction switch
+            {
+                TextDirection.RightToLeft => 1,
+                TextDirection.LeftToRight => 0,
+                _ => FirstStrongIsRightToLeft(types) ? 1 : 0,
+            };
+            var sos = level == 1 ? BidiType.R : BidiType.L;
+            ResolveWeak(types, follower, sos);
+            ResolveNeutrals(types, sos);
+            levels = new byte[n];
+            for (int k = 0; k < n; k++)
+            {
+                var t = types[k];
+                levels[k] = level == 0
+                    ? (byte)(t == BidiType.R ? 1 : t == BidiType.L ? 0 : 2)
+                    : (byte)(t == BidiType.R ? 1 : 2);
+            }
+        }
+
+        /// <summary>True when text[i], in the line last ordered, is drawn right to left (brackets mirror).</summary>
+        public bool IsOdd(int i)
+        {
+            int k = slot[i - start];
+            return k >= 0 && (lineLevels[k] & 1) == 1;
+        }
+
+        /// <summary>True when text[i] is a mark or surrogate half drawn with the character before it.</summary>
+        public bool Follows(int i)
+        {
+            int k = slot[i - start];
+            return k >= 0 && follower[k];
+        }
+
+        byte[] lineLevels = System.Array.Empty<byte>();
+
+        /// <summary>
+        /// Fills <paramref name="visual"/> with the indices of text[lineStart..lineEnd) in left-to-right drawing
+        /// order; what is not drawn (X9 controls, direction marks) is left out. The line lies in this paragraph.
+        /// </summary>
+        public void LineOrder(int lineStart, int lineEnd, List<int> visual)
+        {
+            visual.Clear();
+            if (lineLevels.Length != levels.Length) lineLevels = new byte[levels.Length];
+            System.Array.Copy(levels, lineLevels, levels.Length);
+            int first = -1, last = -1;
+            for (int i = lineStart; i < lineEnd; i++)
+            {
+                int k = slot[i - start];
+                if (k < 0) continue;
+                if (first < 0) first = k;
+                last = k;
+            }
+            if (first < 0) return;
+            // L1: whitespace at the end of the line goes back to the paragraph level.
+            for (int k = last; k >= first && BidiClasses.TypeOf(text[indices[k]]) == BidiType.WS; k--)
+                lineLevels[k] = (byte)level;
+            foreach (int k in VisualOrder(lineLevels, follower, first, last + 1))
+            {
+                char c = text[indices[k]];
+                if (c == '\u200E' || c == '\u200F') continue; // direction marks are not drawn
+                visual.Add(indices[k]);
+            }
+        }
     }
 
     private static bool FirstStrongIsRightToLeft(BidiType[] types)
@@ -147,13 +209,13 @@ internal static class BidiReorder
     private static BidiType AsStrong(BidiType t) => t == BidiType.L ? BidiType.L : BidiType.R;
 
     /// <summary>L2: reverse every run at or above each odd-or-higher level, moving whole clusters.</summary>
-    private static int[] VisualOrder(byte[] levels, bool[] follower)
+    private static int[] VisualOrder(byte[] levels, bool[] follower, int from, int to)
     {
-        int n = levels.Length;
+        int n = to - from;
         // Cluster starts, in logical order; a cluster's characters keep their logical order.
         var starts = new List<int>(n);
-        for (int i = 0; i < n; i++)
-            if (!follower[i]) starts.Add(i);
+        for (int i = from; i < to; i++)
+            if (i == from || !follower[i]) starts.Add(i);
 
         int units = starts.Count;
         var order = new int[units];
@@ -183,7 +245,7 @@ internal static class BidiReorder
         int k = 0;
         foreach (int u in order)
         {
-            int stop = u + 1 < units ? starts[u + 1] : n;
+            int stop = u + 1 < units ? starts[u + 1] : to;
             for (int i = starts[u]; i < stop; i++) visual[k++] = i;
         }
         return visual;
