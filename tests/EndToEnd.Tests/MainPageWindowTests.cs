@@ -111,6 +111,8 @@ public partial class MainPageWindowTests
                         Thread.Sleep(300);
                         var made = Made().OrderBy(File.GetLastWriteTimeUtc).ToList();
                         var kept = Path.Combine(shots, name + ".png");
+                        // Another run's clean-up may have taken the folder away meanwhile.
+                        Directory.CreateDirectory(shots);
                         File.Move(made[^1], kept, overwrite: true);
                         foreach (var extra in made.Take(made.Count - 1)) File.Delete(extra);
                         return Png.Read(kept);

@@ -121,11 +121,19 @@ public sealed class SegmentBuilder
                 for (int lane = -1; lane <= 1; lane++) RailLane(mb, TrackLayout.LaneX(lane), from, to);
             }
         }
-        // A gap shows as a dark pit with a warning stripe on its near edge.
+        // A gap shows as a dark pit with a warning stripe on its near edge. The pit is closed on all four sides up to
+        // the surface, so looking down into it never shows the sky under the ground beyond.
         foreach (var (from, to) in gaps)
         {
-            mb.BoxAt(new Vector3(0, -3.2f, (from + to) / 2f), new Vector3(TrackLayout.LaneWidth * 3.3f, 0.2f, to - from), Color.Hex("#1E1A17"));
-            mb.BoxAt(new Vector3(0, 0.02f, from - 0.3f), new Vector3(TrackLayout.LaneWidth * 3.3f, 0.05f, 0.6f), Color.Hex("#F2C12E"));
+            float width = TrackLayout.LaneWidth * 3.3f, depth = 3.2f, mid = (from + to) / 2f, len = to - from;
+            var pit = Color.Hex("#1E1A17");
+            var wall = Color.Hex("#2E2824");
+            mb.BoxAt(new Vector3(0, -depth, mid), new Vector3(width, 0.2f, len), pit);
+            mb.BoxAt(new Vector3(0, -depth / 2f, from), new Vector3(width, depth, 0.2f), wall);
+            mb.BoxAt(new Vector3(0, -depth / 2f, to), new Vector3(width, depth, 0.2f), wall);
+            for (int side = -1; side <= 1; side += 2)
+                mb.BoxAt(new Vector3(side * width / 2f, -depth / 2f, mid), new Vector3(0.2f, depth, len), wall);
+            mb.BoxAt(new Vector3(0, 0.02f, from - 0.3f), new Vector3(width, 0.05f, 0.6f), Color.Hex("#F2C12E"));
         }
         groundModel = Build.Model("Ground", root.transform, mb.ToMesh(info.codeTerrain + "-ground"), Palette.White, Vector3.Zero);
 

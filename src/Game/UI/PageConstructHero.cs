@@ -131,6 +131,8 @@ public partial class PageConstructHero : PageBehaviour
     {
         var parent = parentShow != null ? parentShow.transform : Container?.transform;
         model.transform.SetParent(parent, false);
+        // A right-to-left page is drawn mirrored and its description moves across: the model takes the other side.
+        if (UISystem.mirrored) point.X = -point.X;
         model.transform.localPosition = point;
         model.transform.localScale = scale;
         model.transform.localEulerAngles = euler;

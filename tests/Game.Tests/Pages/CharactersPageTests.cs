@@ -219,4 +219,34 @@ public class CharactersPageTests : PageFixture
         host.Step(2);
         Assert.False(back.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_large_model_stands_on_the_side_away_from_its_description_in_either_reading_direction(bool rightToLeft)
+    {
+        Modules.indexLanguage = rightToLeft ? 6 : 0;   // Arabic runs from the right
+        page.ChangeAllLanguage();
+        Assert.Equal(rightToLeft, UISystem.mirrored);
+        try
+        {
+            var p = Open();
+            foreach (bool boards in new[] { false, true })
+            {
+                if (boards) p.ButtonBuySkisClick(true);
+                host.Step(Modules.listSkisUse.Count + 2);
+                var note = boards ? p.textNoteSkis : p.textNoteHero;
+                // Where the description is drawn: mirrored pages draw at 480 - x.
+                float noteX = note.rectTransform.canvasRect.center.X;
+                if (rightToLeft) noteX = 480 - noteX;
+                float modelX = p.heroChooseShow.transform.localPosition.X;
+                Assert.True(noteX > 240 ? modelX < 0 : modelX > 0, $"description at {noteX:0}, model at {modelX:0} (boards {boards})");
+            }
+        }
+        finally
+        {
+            Modules.indexLanguage = 0;
+            UISystem.mirrored = false;
+        }
+    }
 }
