@@ -7,7 +7,7 @@ namespace Zorvane.EndToEnd.Tests;
 public partial class MainPageWindowTests
 {
     [Fact]
-    public void Quick_clicks_whose_press_and_release_come_together_each_open_the_settings()
+    public void Quick_clicks_whose_press_and_release_come_together_each_open_and_close_the_settings()
     {
         NeedX();
         var dir = NewDataDir();
@@ -16,18 +16,19 @@ public partial class MainPageWindowTests
         X11.Focus(w.game.Display, w.Id);
 
         const int Tries = 5;
-        int opened = 0;
+        int opened = 0, closed = 0;
         for (int i = 0; i < Tries; i++)
         {
-            w.game.XDo("mousemove", "--window", w.Id.ToString(), GearX.ToString(), GearY.ToString());
-            Thread.Sleep(100);
-            X11.BareClick(w.game.Display);
+            QuickClick(w, GearX, GearY);
             if (!ShowsWithin(w, $"02-settings-{i}", IsDialog, TimeSpan.FromSeconds(3))) continue;
             opened++;
-            w.Key("Escape");
+            QuickClick(w, CloseX, CloseY);
+            if (ShowsWithin(w, $"03-menu-{i}", p => IsMenu(p) && !IsDialog(p), TimeSpan.FromSeconds(3))) closed++;
+            else w.Key("Escape");
             w.WaitFor($"03-menu-{i}", p => IsMenu(p) && !IsDialog(p), TimeSpan.FromSeconds(5));
         }
-        Assert.True(opened == Tries, $"{opened} of {Tries} quick clicks opened the settings\n{w.game.Output}");
+        Assert.True(opened == Tries && closed == Tries,
+            $"of {Tries} quick clicks {opened} opened the settings and {closed} closed them\n{w.game.Output}");
 
         // Each click, quick or held, turns the music over exactly once: a click counted twice would leave it as it was.
         w.Click(GearX, GearY);
@@ -35,18 +36,23 @@ public partial class MainPageWindowTests
         string music = "1";
         foreach (bool quick in new[] { true, false, true, false })
         {
-            if (quick)
-            {
-                w.game.XDo("mousemove", "--window", w.Id.ToString(), MusicX.ToString(), MusicY.ToString());
-                Thread.Sleep(100);
-                X11.BareClick(w.game.Display);
-            }
+            if (quick) QuickClick(w, MusicX, MusicY);
             else w.Click(MusicX, MusicY);
             music = music == "1" ? "0" : "1";
             AssertStored(dir, "SaveSetVolumeBG", music);
             Thread.Sleep(400);
             AssertStored(dir, "SaveSetVolumeBG", music);
         }
+    }
+
+    // The settings' close button, over the corner of the menu's gear.
+    const int CloseX = 450, CloseY = 50;
+
+    static void QuickClick(Window w, int x, int y)
+    {
+        w.game.XDo("mousemove", "--window", w.Id.ToString(), x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        X11.BareClick(w.game.Display);
     }
 
     /// <summary>Screenshots until one satisfies the check (true) or the time is up (false).</summary>
