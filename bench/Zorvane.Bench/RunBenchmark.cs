@@ -14,9 +14,12 @@ namespace Zorvane.Bench;
 /// run is: the simulated frames per second cold and warm, and the bytes allocated per frame once the run is warm. A stock of
 /// hoverboards, taken again with the double tap as soon as one is spent, lets the blind script run for minutes.
 /// </summary>
-public sealed class RunBenchmark : IBenchmark
+public class RunBenchmark : IBenchmark
 {
-    public string Name => "run";
+    public virtual string Name => "run";
+
+    /// <summary>Whether the UI builds its draw list each frame as it does under a window (nothing is painted).</summary>
+    protected virtual bool Painted => false;
 
     // Cold: the first frames of the run, while the JIT still compiles and re-tiers the code. Warm: after at least
     // 10,000 frames, which is what a player's run is after its first minutes.
@@ -62,6 +65,14 @@ public sealed class RunBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var host = BenchRun.BootToMenu("run", Seed, out var dir);
+        UISystem.painterAttached = Painted;
+        try { Measure(host, dir, output); }
+        finally { UISystem.painterAttached = false; }
+    }
+
+    void Measure(HeadlessHost host, string dir, TextWriter output)
+    {
+        string suffix = Painted ? "_painted" : "";
         Modules.gameGuide = "NO";
         Modules.totalSkis = 1_000_000;
         Modules.totalKey = 1_000_000;
@@ -107,9 +118,9 @@ public sealed class RunBenchmark : IBenchmark
         }
         Array.Sort(perFrame, 0, frames);
 
-        output.WriteLine($"run_warm_fps: {frames / (warmMs / 1000):0} frames/s");
+        output.WriteLine($"run_warm_fps{suffix}: {frames / (warmMs / 1000):0} frames/s");
         // The UI's layout, draw list, looks and pointer routing, as a share of the measured frames' time.
-        output.WriteLine($"run_ui_share: {100 * uiMs / warmMs:0.0} % ({uiMs * 1000 / Math.Max(frames, 1):0.0} µs a frame)");
+        output.WriteLine($"run_ui_share{suffix}: {100 * uiMs / warmMs:0.0} % ({uiMs * 1000 / Math.Max(frames, 1):0.0} µs a frame)");
         output.WriteLine($"run_restarts: {restarts} (runs that ended for good and were begun again; {restarts - restartsBefore} while measuring)");
         output.WriteLine($"run_frames_measured: {frames} frames");
         output.WriteLine($"run_alloc_per_frame: {allocated / (double)Math.Max(frames, 1):0} bytes");
@@ -120,4 +131,11 @@ public sealed class RunBenchmark : IBenchmark
         output.WriteLine("run_end: " + RunStateLine.Summary());
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
+}
+
+/// <summary>The same run with the UI building its draw list every frame, as under the window (the paint itself is not timed).</summary>
+public sealed class PaintedRunBenchmark : RunBenchmark
+{
+    public override string Name => "run_painted";
+    protected override bool Painted => true;
 }

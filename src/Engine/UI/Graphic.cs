@@ -27,6 +27,11 @@ public abstract class Graphic : Behaviour
         set { if (_tint == value) return; _tint = value; UISystem.Changed(this, UIChange.Draw); }
     }
 
+    // Where the last full draw of a canvas put this graphic's commands (see UISystem.Redraw).
+    internal UISystem.Chunk drawnIn;
+    internal int drawnBuild, drawnIndex;
+    internal bool redrawPending;
+
     /// <summary>Counts changes that need the geometry rebuilt (text layout, vertex colours).</summary>
     internal int version;
 

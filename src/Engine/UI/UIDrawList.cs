@@ -109,6 +109,37 @@ public sealed class UIDrawList
         return ref glyphs[glyphCount++];
     }
 
+    /// <summary>
+    /// Puts all of <paramref name="from"/>'s commands and glyphs in place of commands [at, at + oldCount) and
+    /// glyphs [glyphAt, glyphAt + oldGlyphs), moving what follows; texts keep pointing at their own glyphs.
+    /// </summary>
+    internal void Replace(int at, int oldCount, int glyphAt, int oldGlyphs, UIDrawList from)
+    {
+        int dc = from.count - oldCount, dg = from.glyphCount - oldGlyphs;
+        if (dc != 0)
+        {
+            if (count + dc > commands.Length) Array.Resize(ref commands, Math.Max(commands.Length * 2, count + dc));
+            Array.Copy(commands, at + oldCount, commands, at + from.count, count - at - oldCount);
+            if (dc < 0) Array.Clear(commands, count + dc, -dc);
+            count += dc;
+        }
+        if (dg != 0)
+        {
+            if (glyphCount + dg > glyphs.Length) Array.Resize(ref glyphs, Math.Max(glyphs.Length * 2, glyphCount + dg));
+            Array.Copy(glyphs, glyphAt + oldGlyphs, glyphs, glyphAt + from.glyphCount, glyphCount - glyphAt - oldGlyphs);
+            glyphCount += dg;
+            for (int i = at + from.count; i < count; i++)
+                if (commands[i].kind == UIDrawKind.Text) commands[i].glyphStart += dg;
+        }
+        for (int i = 0; i < from.count; i++)
+        {
+            ref var c = ref commands[at + i];
+            c = from.commands[i];
+            if (c.kind == UIDrawKind.Text) c.glyphStart += glyphAt;
+        }
+        Array.Copy(from.glyphs, 0, glyphs, glyphAt, from.glyphCount);
+    }
+
     /// <summary>Index of the first command drawn from the graphic, or -1.</summary>
     public int IndexOf(Graphic g)
     {

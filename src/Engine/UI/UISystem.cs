@@ -35,7 +35,50 @@ public static class UISystem
         // The model views met while drawing, and whether each had models (and so a command) then.
         public readonly List<ModelView> views = new();
         public readonly List<bool> viewShown = new();
+        // Every graphic the last full draw visited, in draw order, with where its commands and glyphs lie, so
+        // that a change of its looks alone re-emits just its own commands (Redraw).
+        public readonly List<Drawn> drawn = new();
+        // Counts full draws: a graphic's note of where it was drawn holds only for the draw that wrote it.
+        public int drawBuild;
+        // Graphics whose looks alone changed since the last draw.
+        public List<Graphic> redraw = new();
+
+        /// <summary>Asks for one graphic's commands again (the whole canvas when too much changed).</summary>
+        public void Redraw(Graphic g)
+        {
+            if (drawDirty || g.redrawPending) return;
+            if (redraw.Count >= MaxRedraws)
+            {
+                drawDirty = true;
+                return;
+            }
+            g.redrawPending = true;
+            redraw.Add(g);
+        }
+
+        public void ClearRedraws()
+        {
+            for (int i = 0; i < redraw.Count; i++) redraw[i].redrawPending = false;
+            redraw.Clear();
+        }
     }
+
+    /// <summary>A graphic as the last full draw met it: what it was drawn with and the commands it made.</summary>
+    internal struct Drawn
+    {
+        public Graphic graphic;
+        public RectTransform rect;
+        public Matrix3x2 matrix;
+        public Rect clip;
+        public bool hasClip, emits;
+        public float alpha;
+        public int command, commandCount, glyph, glyphCount;
+    }
+
+    // Past this many graphics changed at once, drawing the whole canvas again costs no more than splicing.
+    const int MaxRedraws = 32;
+    static readonly Chunk splicing = new();
+    static List<Graphic> redrawing = new();
 
     static readonly List<Canvas> canvases = new();
     static readonly List<Canvas> roots = new();
@@ -148,7 +191,11 @@ public static class UISystem
             var k = r.rootOf.chunk;
             if ((what & UIChange.Layout) != 0) k.layoutDirty = true;
             if ((what & UIChange.Hits) != 0) k.hitsDirty = true;
-            if ((what & UIChange.Draw) != 0) k.drawDirty = true;
+            if ((what & UIChange.Draw) == 0) return;
+            // A graphic's own looks (its colour, tint, text or picture where layout does not read them) change
+            // only its own commands; anything else may move, show, hide or re-clip others.
+            if (what == UIChange.Draw && c is Graphic g && painterAttached && !layoutEverything) k.Redraw(g);
+            else k.drawDirty = true;
             return;
         }
     }
@@ -181,6 +228,7 @@ public static class UISystem
             var root = roots[i];
             var k = root.chunk;
             bool rebuild = layoutEverything || k.hitsDirty || (draw && (k.drawDirty || !k.hasDraw));
+            if (!rebuild && draw && k.redraw.Count > 0) rebuild = !Redraw(k);
             if (!rebuild && draw) rebuild = !ModelsUnchanged(k) || !RerunModifiers(k);
             if (!rebuild) continue;
             Build(root, k, draw);
@@ -210,6 +258,9 @@ public static class UISystem
             k.draw.Clear();
             k.views.Clear(); k.viewShown.Clear();
             k.modified.Clear();
+            k.drawn.Clear();
+            k.drawBuild++;
+            k.ClearRedraws();
             k.drawDirty = false;
             k.hasDraw = true;
         }
@@ -411,7 +462,7 @@ public static class UISystem
         {
             if (collectingHits && graphic.raycastTarget && blocks)
                 building.hits.Add(new Hit { graphic = graphic, matrix = m, clip = clip, hasClip = hasClip });
-            if (draw && alpha > 0f && (mask == null || mask.showMaskGraphic)) EmitWithEffects(graphic, rt, m, clip, hasClip, alpha);
+            if (draw) Draw(graphic, rt, m, clip, hasClip, alpha, alpha > 0f && (mask == null || mask.showMaskGraphic));
         }
         if (models != null && rt != null && draw && alpha > 0f)
         {
@@ -427,6 +478,84 @@ public static class UISystem
         }
         var ch = t.Children;
         for (int i = 0; i < ch.Count; i++) Visit(ch[i], m, false, clip, hasClip, alpha, blocks, draw);
+    }
+
+    /// <summary>Emits a graphic met by a full draw, noting where its commands go.</summary>
+    static void Draw(Graphic g, RectTransform rt, Matrix3x2 m, Rect clip, bool hasClip, float alpha, bool emits)
+    {
+        var list = building.draw;
+        var d = new Drawn
+        {
+            graphic = g, rect = rt, matrix = m, clip = clip, hasClip = hasClip, alpha = alpha, emits = emits,
+            command = list.count, glyph = list.glyphCount,
+        };
+        if (emits) EmitWithEffects(g, rt, m, clip, hasClip, alpha);
+        d.commandCount = list.count - d.command;
+        d.glyphCount = list.glyphCount - d.glyph;
+        g.drawnIn = building;
+        g.drawnBuild = building.drawBuild;
+        g.drawnIndex = building.drawn.Count;
+        building.drawn.Add(d);
+    }
+
+    /// <summary>
+    /// Re-emits the commands of the graphics whose looks alone changed, in place in the kept list; false when one
+    /// of them is no longer where the last draw met it (the whole canvas is drawn again).
+    /// </summary>
+    static bool Redraw(Chunk k)
+    {
+        // Swapped out first: what emitting marks waits for the next frame, as it would after a full draw.
+        (redrawing, k.redraw) = (k.redraw, redrawing);
+        bool ok = true;
+        for (int i = 0; i < redrawing.Count; i++)
+        {
+            var g = redrawing[i];
+            g.redrawPending = false;
+            if (ok && ReferenceEquals(g.drawnIn, k) && g.drawnBuild == k.drawBuild) Splice(k, g.drawnIndex);
+            else ok = false;
+        }
+        redrawing.Clear();
+        return ok;
+    }
+
+    static void Splice(Chunk k, int index)
+    {
+        var d = k.drawn[index];
+        var fresh = splicing.draw;
+        fresh.Clear();
+        splicing.modified.Clear();
+        building = splicing;
+        if (d.emits) EmitWithEffects(d.graphic, d.rect, d.matrix, d.clip, d.hasClip, d.alpha);
+        building = null;
+        int dc = fresh.count - d.commandCount, dg = fresh.glyphCount - d.glyphCount;
+        k.draw.Replace(d.command, d.commandCount, d.glyph, d.glyphCount, fresh);
+
+        // The texts whose modifiers run every frame: this graphic's entries are replaced, later ones move.
+        var mods = k.modified;
+        int at = 0;
+        while (at < mods.Count && mods[at].command < d.command) at++;
+        int end = at;
+        while (end < mods.Count && mods[end].command < d.command + d.commandCount) end++;
+        mods.RemoveRange(at, end - at);
+        for (int i = at; i < mods.Count; i++) { var e = mods[i]; e.command += dc; mods[i] = e; }
+        for (int i = 0; i < splicing.modified.Count; i++)
+        {
+            var e = splicing.modified[i];
+            e.command += d.command;
+            mods.Insert(at + i, e);
+        }
+
+        d.commandCount = fresh.count;
+        d.glyphCount = fresh.glyphCount;
+        k.drawn[index] = d;
+        if (dc == 0 && dg == 0) return;
+        for (int i = index + 1; i < k.drawn.Count; i++)
+        {
+            var e = k.drawn[i];
+            e.command += dc;
+            e.glyph += dg;
+            k.drawn[i] = e;
+        }
     }
 
     static void EmitModels(ModelView view, RectTransform rt, Matrix3x2 m, Rect clip, bool hasClip)

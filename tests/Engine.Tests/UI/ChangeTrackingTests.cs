@@ -17,7 +17,8 @@ public class ChangeTrackingTests
     {
         public Canvas canvas, top;
         public RectTransform column, fitted, moving;
-        public Engine.UI.Text label, fitText;
+        public Engine.UI.Text label, fitText, loose, clipped;
+        public TextTests.TopBottom looseGradient;
         public Image picture, bar;
         public Button button;
         public CanvasGroup group;
@@ -32,11 +33,20 @@ public class ChangeTrackingTests
     {
         var s = new Scene();
         s.canvas = Canvas();
+        // Drawn before everything else, outside any layout: a change of their looks alone re-emits only their
+        // commands, and what follows them in the list must move with it.
+        s.loose = Label(s.canvas, "loose", 200, 30);
+        s.looseGradient = s.loose.gameObject.AddComponent<TextTests.TopBottom>();
+        var clip = Rect(s.canvas, "Clip", 300, 300, 80, 30);
+        clip.gameObject.AddComponent<RectMask2D>();
+        s.clipped = Label(clip, "clipped", 200, 30);
+        s.clipped.gameObject.AddComponent<Shadow>();
         s.column = Rect(s.canvas, "Column", 240, 500, 300, 400);
         s.layout = s.column.gameObject.AddComponent<VerticalLayoutGroup>();
         s.layout.spacing = 4;
         s.label = Label(s.column, "first line", 200, 40);
         s.label.name = "Label";
+        s.label.gameObject.AddComponent<TextTests.TopBottom>();
         s.picture = Image(s.column, "Picture", 0, 0, 50, 50);
         s.element = s.picture.gameObject.AddComponent<LayoutElement>();
         s.element.preferredHeight = 60;
@@ -100,6 +110,16 @@ public class ChangeTrackingTests
         ("preserve aspect", (s, h) => s.picture.preserveAspect = true),
         ("shadow", (s, h) => s.shadow.effectDistance = new Vector2(3, -3)),
         ("shadow colour", (s, h) => s.shadow.effectColor = Color.blue),
+        ("loose text longer", (s, h) => s.loose.text = "a loose line, longer now"),
+        ("loose text in two runs", (s, h) => s.loose.text = "<color=red>two</color> runs"),
+        ("loose text empty", (s, h) => s.loose.text = ""),
+        ("loose text back", (s, h) => s.loose.text = "loose"),
+        // Modifiers run every drawn frame: a setting they read shows without any mark, also after a splice.
+        ("gradient colour", (s, h) => s.looseGradient.top = Color.red),
+        ("clipped colour", (s, h) => s.clipped.color = Color.green),
+        ("clipped text", (s, h) => s.clipped.text = "clipped, and longer"),
+        ("bar empty", (s, h) => s.bar.fillAmount = 0f),
+        ("bar, label and loose text at once", (s, h) => { s.bar.fillAmount = 0.6f; s.label.color = Color.blue; s.loose.text = "three"; }),
         ("group alpha", (s, h) => s.group.alpha = 0.5f),
         ("hover", (s, h) => h.Input.PointerMove(CanvasRect(s.button).center.X, CanvasRect(s.button).center.Y)),
         ("press", (s, h) => h.Input.PointerDown(CanvasRect(s.button).center.X, CanvasRect(s.button).center.Y)),

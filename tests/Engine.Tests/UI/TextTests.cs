@@ -103,7 +103,7 @@ public class TextTests
     }
 
     /// <summary>A vertical two-colour blend like the game's text gradient.</summary>
-    sealed class TopBottom : Engine.Core.Behaviour, IMeshModifier
+    internal sealed class TopBottom : Engine.Core.Behaviour, IMeshModifier
     {
         public Color top = Color.white, bottom = Color.black;
         public void ModifyMesh(UIMesh mesh)
