@@ -408,6 +408,7 @@ public sealed class RaylibHost : IDisposable
         }
         if (ReferenceEquals(Zorvane.Engine.Input.Input.source, Input)) Zorvane.Engine.Input.Input.source = null;
         Input.LinePad?.Dispose();
+        Input.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         if (ReferenceEquals(Current, this)) Current = null;
     }

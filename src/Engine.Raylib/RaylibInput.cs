@@ -7,10 +7,10 @@ namespace Zorvane.Engine.Raylib;
 /// The window's mouse as the single touch and its keyboard as the game's keys. Key presses come from Raylib's
 /// press queue, so a tap shorter than a frame still counts. Mouse presses and releases come from Raylib's
 /// went-down and went-up flags, which see a change between two event polls: a click whose press and release
-/// arrive in the same poll is lost there (Raylib keeps only the last state), which is why scripted clicks
-/// hold the button for a few frames.
+/// arrive in the same poll is lost there (Raylib keeps only the last state). On X11 the server's raw button
+/// events are read beside them (<see cref="RawClicks"/>) and such a click is given back (<see cref="ClickMender"/>).
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     static readonly (KeyboardKey key, KeyCode code)[] Map =
     {
@@ -40,6 +40,9 @@ public sealed class RaylibInput : IInputSource
     // The keys of this poll's press queue, kept for the text entry's editing keys (reused, so nothing is allocated).
     readonly List<KeyboardKey> queued = new();
     string lineName;
+    RawClicks rawClicks;
+    bool rawTried;
+    readonly ClickMender leftMender = new();
 
     /// <summary>A pad fed by lines of text (see <see cref="LineGamepad"/>), beside any real ones; null for none.</summary>
     public LineGamepad LinePad;
@@ -51,7 +54,11 @@ public sealed class RaylibInput : IInputSource
         s.pointer = RaylibSpace.PointerFromWindow(Raylib_cs.Raylib.GetMousePosition(), h);
         bool pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
-        s.pointerHeld = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool buttonDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        MendLostClick(pressed, buttonDown, out bool mendedPress, out bool mendedRelease);
+        s.pointerHeld = buttonDown || mendedPress;
+        pressed |= mendedPress;
+        released |= mendedRelease;
         s.pointerPressed |= pressed;
         s.pointerReleased |= released;
         s.wheel += Raylib_cs.Raylib.GetMouseWheelMove();
@@ -118,6 +125,29 @@ public sealed class RaylibInput : IInputSource
         bool shift = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (shift && Pressed(KeyboardKey.Insert)) s.editPressed |= 1u << (int)EditKey.Paste;
         s.shiftHeld = shift;
+    }
+
+    /// <summary>A left click the window library missed, given as a press now and a release on the next frame.</summary>
+    void MendLostClick(bool pressed, bool down, out bool press, out bool release)
+    {
+        press = release = false;
+        if (!rawTried)
+        {
+            rawTried = true;
+            rawClicks = RawClicks.TryOpen(out string problem);
+            if (problem != null) Zorvane.Engine.Core.Debug.Log($"input: {problem}; a click shorter than a frame may be missed");
+        }
+        if (rawClicks == null) return;
+        int raw = rawClicks.Drain()[1];
+        bool active = Raylib_cs.Raylib.IsWindowFocused() && Raylib_cs.Raylib.IsCursorOnScreen();
+        leftMender.Frame(raw, pressed, down, active, out press, out release);
+    }
+
+    /// <summary>Closes the raw events' connection to the X server.</summary>
+    public void Dispose()
+    {
+        rawClicks?.Dispose();
+        rawClicks = null;
     }
 
     /// <summary>F11 or Alt+Enter went down since the last read.</summary>

@@ -4,7 +4,8 @@ namespace Zorvane.EndToEnd.Tests;
 
 /// <summary>
 /// What a window manager would do to the game's window, done straight through Xlib since the private X server
-/// has none: the close button's request (WM_DELETE_WINDOW) and moving the keyboard focus away.
+/// has none: the close button's request (WM_DELETE_WINDOW) and moving the keyboard focus away; and a click
+/// as quick as a touchpad's tap.
 /// </summary>
 public static class X11
 {
@@ -18,6 +19,7 @@ public static class X11
     [DllImport(Lib)] static extern int XSetInputFocus(IntPtr display, ulong window, int revertTo, ulong time);
     [DllImport(Lib)] static extern ulong XDefaultRootWindow(IntPtr display);
     [DllImport(Lib)] static extern int XFlush(IntPtr display);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
 
     static void With(string display, Action<IntPtr> action)
     {
@@ -46,4 +48,14 @@ public static class X11
 
     /// <summary>Takes the keyboard focus away from every window, as a switch to another program does.</summary>
     public static void FocusElsewhere(string display) => With(display, d => XSetInputFocus(d, XDefaultRootWindow(d), RevertToNone, 0));
+
+    /// <summary>
+    /// A click with the press and release sent together, where the pointer is: both reach the game in the same
+    /// event poll, as a touchpad's tap-to-click does.
+    /// </summary>
+    public static void BareClick(string display, uint button = 1) => With(display, d =>
+    {
+        XTestFakeButtonEvent(d, button, true, 0);
+        XTestFakeButtonEvent(d, button, false, 0);
+    });
 }
