@@ -5,16 +5,9 @@ namespace Zorvane.Game.Tests.Lang;
 
 public class FontCoverageTests
 {
-    public static TheoryData<int> Languages()
-    {
-        var data = new TheoryData<int>();
-        for (int i = 0; i < AllLanguages.listLangShort.Count; i++) data.Add(i);
-        return data;
-    }
-
     /// <summary>With the Noto packages installed, every character the language's fonts load has a glyph in its chain.</summary>
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(LanguageCases.All), MemberType = typeof(LanguageCases))]
     public void Every_text_is_covered_by_the_font_chain_of_its_language(int language)
     {
         if (FontLocator.Find("Noto Sans") == null)

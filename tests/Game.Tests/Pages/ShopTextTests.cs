@@ -7,15 +7,8 @@ namespace Zorvane.Game.Tests.Pages;
 /// <summary>Both tabs of the shop show every name and note inside its rect, in every language.</summary>
 public class ShopTextTests : PageFixture
 {
-    public static TheoryData<int> Languages()
-    {
-        var d = new TheoryData<int>();
-        for (int i = 0; i < AllLanguages.LanguageCount; i++) d.Add(i);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(LanguageCases.All), MemberType = typeof(LanguageCases))]
     public void Every_text_fits_its_rect(int language)
     {
         Modules.indexLanguage = language;

@@ -7,15 +7,8 @@ namespace Zorvane.Game.Tests.UI;
 /// <summary>Every prompt of the guided run, in every language, stays inside its band.</summary>
 public class GuideBandTests : MainPageFixture
 {
-    public static TheoryData<int> Languages()
-    {
-        var d = new TheoryData<int>();
-        for (int i = 0; i < AllLanguages.LanguageCount; i++) d.Add(i);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(LanguageCases.All), MemberType = typeof(LanguageCases))]
     public void Each_prompt_fits_its_band_and_the_band_grows_with_its_lines(int language)
     {
         Modules.indexLanguage = language;

@@ -7,15 +7,8 @@ namespace Zorvane.Game.Tests.UI;
 /// <summary>The mission and challenge dialogs show all of their texts, in every language, inside their rects.</summary>
 public class OfferDialogTextTests : MainPageFixture
 {
-    public static TheoryData<int> Languages()
-    {
-        var d = new TheoryData<int>();
-        for (int i = 0; i < AllLanguages.LanguageCount; i++) d.Add(i);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(LanguageCases.All), MemberType = typeof(LanguageCases))]
     public void Every_text_fits_its_rect(int language)
     {
         Modules.indexLanguage = language;
