@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Zorvane.Engine.Hosting;
-using Zorvane.Engine.UI;
 using Zorvane.Game.Runner;
 using Zorvane.Game.State;
 
@@ -17,50 +15,22 @@ public class RunRepeatsTests
 {
     static string Play(bool shortcuts)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zorvane-repeats-" + Guid.NewGuid().ToString("N"));
-        bool quiet = Debug.quiet;
-        Debug.quiet = true;
-        try
+        using var game = new ScriptedGame(5, painter: !shortcuts, everything: !shortcuts, syncEverything: !shortcuts);
+        Modules.totalSkis = 100;
+        // The tap, then a move every 25 frames and a hoverboard now and then.
+        ScriptedGame.BeginRun(5, ["left", "up", "right", "right", "down", "left", "double"], every: 25, length: 1500);
+        var trail = new StringBuilder();
+        // Where the blob shadow lies, frame by frame ('-' while it is hidden): a ray places it each frame.
+        var shadows = new StringBuilder();
+        var shadow = Modules.mainCharacter.GetComponent<Track.ShadowFixed>();
+        for (int i = 0; i < 1500; i++)
         {
-            var host = new HeadlessHost(5);
-            UISystem.painterAttached = !shortcuts;
-            Physics.world.syncEverything = !shortcuts;
-            UISystem.layoutEverything = !shortcuts;
-            GameStartup.InstallDesktopPlatform(dir);
-            GameStartup.Boot();
-            Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null, 20000));
-            host.Step(30);
-            Modules.gameGuide = "NO";
-            Modules.totalSkis = 100;
-            // The tap, then a move every 25 frames and a hoverboard now and then.
-            string[] moves = { "left", "up", "right", "right", "down", "left", "double" };
-            int start = Time.frameCount + 1;
-            var script = new StringBuilder("seed 5\n" + start + " tap\n");
-            for (int i = 0, f = start + 120; f < start + 1500; i++, f += 25)
-                script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(moves[i % moves.Length]).Append('\n');
-            InputReplay.Parse(new StringReader(script.ToString())).Begin();
-            var trail = new StringBuilder();
-            // Where the blob shadow lies, frame by frame ('-' while it is hidden): a ray places it each frame.
-            var shadows = new StringBuilder();
-            var shadow = Modules.mainCharacter.GetComponent<Track.ShadowFixed>();
-            for (int i = 0; i < 1500; i++)
-            {
-                host.Step();
-                if (i % 100 == 0) trail.Append(Modules.mainCharacter.transform.position.ToString()).Append(' ');
-                var disc = shadow.shadowShow;
-                shadows.Append(disc != null && disc.activeInHierarchy ? Place(disc.transform.position) : "-").Append(' ');
-            }
-            return RunStateLine.Summary() + " " + trail + "\nshadow " + shadows;
+            game.host.Step();
+            if (i % 100 == 0) trail.Append(Modules.mainCharacter.transform.position.ToString()).Append(' ');
+            var disc = shadow.shadowShow;
+            shadows.Append(disc != null && disc.activeInHierarchy ? Place(disc.transform.position) : "-").Append(' ');
         }
-        finally
-        {
-            InputReplay.current = null;
-            UISystem.painterAttached = false;
-            UISystem.layoutEverything = false;
-            GameStartup.Shutdown();
-            Debug.quiet = quiet;
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        return RunStateLine.Summary() + " " + trail + "\nshadow " + shadows;
     }
 
     static string Place(System.Numerics.Vector3 p)

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-using Zorvane.Engine.Hosting;
 using Zorvane.Engine.Input;
 using Zorvane.Engine.Tests.UI;
 using Zorvane.Game.Runner;
@@ -19,60 +16,34 @@ public class UIChangeTrackingReplayTests
 {
     static (List<int> frames, List<string> samples, string summary) Play(bool everything)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zorvane-uitrack-" + Guid.NewGuid().ToString("N"));
-        bool quiet = Debug.quiet;
-        Debug.quiet = true;
-        try
+        using var game = new ScriptedGame(7, painter: true, everything: everything);
+        var host = game.host;
+        var page = PageMainGame.current;
+        var hashes = new List<int>();
+        var samples = new List<string>();
+        int frame = 0;
+        void Frames(int n)
         {
-            var host = new HeadlessHost(7);
-            UISystem.painterAttached = true;
-            UISystem.layoutEverything = everything;
-            GameStartup.InstallDesktopPlatform(dir);
-            GameStartup.Boot();
-            Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.menu && Modules.mainCharacter != null, 20000));
-            host.Step(30);
-            Modules.gameGuide = "NO";
-            var page = PageMainGame.current;
-            var hashes = new List<int>();
-            var samples = new List<string>();
-            int frame = 0;
-            void Frames(int n)
+            for (int i = 0; i < n; i++, frame++)
             {
-                for (int i = 0; i < n; i++, frame++)
-                {
-                    // The pointer sweeps the window, so hover comes and goes over the buttons of every page.
-                    host.Input.PointerMove(20 + (frame * 37) % 440, 20 + (frame * 23) % 760);
-                    host.Step();
-                    var shot = UISnapshot.Take();
-                    hashes.Add(shot.GetHashCode());
-                    if (frame % 50 == 0) samples.Add(shot);
-                }
+                // The pointer sweeps the window, so hover comes and goes over the buttons of every page.
+                host.Input.PointerMove(20 + (frame * 37) % 440, 20 + (frame * 23) % 760);
+                host.Step();
+                var shot = UISnapshot.Take();
+                hashes.Add(shot.GetHashCode());
+                if (frame % 50 == 0) samples.Add(shot);
             }
-            void Back() { host.Input.KeyTap(KeyCode.Escape); Frames(30); }
-            Frames(60);
-            page.ButtonShopClick(); Frames(120); Back();
-            page.ButtonSettingClick(); Frames(90); Back();
-            page.ButtonRankingClick(); Frames(120); Back();
-            page.ButtonHeroClick(); Frames(90); Back();
-            // A run with moves, to its end or for a while.
-            string[] moves = { "left", "up", "right", "right", "down", "left" };
-            int start = Time.frameCount + 1;
-            var script = new StringBuilder("seed 7\n" + start + " tap\n");
-            for (int i = 0, f = start + 120; f < start + 900; i++, f += 30)
-                script.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(moves[i % moves.Length]).Append('\n');
-            InputReplay.Parse(new StringReader(script.ToString())).Begin();
-            Frames(900);
-            return (hashes, samples, RunStateLine.Summary());
         }
-        finally
-        {
-            InputReplay.current = null;
-            UISystem.painterAttached = false;
-            UISystem.layoutEverything = false;
-            GameStartup.Shutdown();
-            Debug.quiet = quiet;
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        void Back() { host.Input.KeyTap(KeyCode.Escape); Frames(30); }
+        Frames(60);
+        page.ButtonShopClick(); Frames(120); Back();
+        page.ButtonSettingClick(); Frames(90); Back();
+        page.ButtonRankingClick(); Frames(120); Back();
+        page.ButtonHeroClick(); Frames(90); Back();
+        // A run with moves, to its end or for a while.
+        ScriptedGame.BeginRun(7, ["left", "up", "right", "right", "down", "left"], every: 30, length: 900);
+        Frames(900);
+        return (hashes, samples, RunStateLine.Summary());
     }
 
     [Fact]
