@@ -10,13 +10,7 @@ public sealed class PostgresScoreServerTests(ThrowawayPostgres pg) : ScoreServer
 
     protected override string Unavailable => pg.Unavailable;
 
-    protected override ServerSettings FreshSettings() => new()
-    {
-        Port = 0,
-        Postgres = pg.NewSchemaConnectionString(out schema),
-        LogLevel = "Warning",
-        RatePerMinute = 0,
-    };
+    protected override ServerSettings FreshSettings() => TestSettings.Postgres(pg.NewSchemaConnectionString(out schema));
 
     protected override void CleanUp()
     {

@@ -9,11 +9,7 @@ public sealed class SqliteScoreServerTests : ScoreServerContract
 
     protected override string Unavailable => null;
 
-    protected override ServerSettings FreshSettings()
-    {
-        dir = TempDirs.Make("zorvane-sqlite-");
-        return new ServerSettings { Port = 0, DataDir = dir, LogLevel = "Warning", RatePerMinute = 0 };
-    }
+    protected override ServerSettings FreshSettings() => TestSettings.Sqlite(dir = TempDirs.Make("zorvane-sqlite-"));
 
     protected override void CleanUp() => TempDirs.Remove(dir);
 

@@ -254,11 +254,7 @@ public sealed class SqliteSocialServiceTests : SocialServiceContract
     string dir;
     protected override string Unavailable => null;
 
-    protected override ServerSettings FreshSettings()
-    {
-        dir = TempDirs.Make("zorvane-social-");
-        return new ServerSettings { Port = 0, DataDir = dir, LogLevel = "Warning", RatePerMinute = 0 };
-    }
+    protected override ServerSettings FreshSettings() => TestSettings.Sqlite(dir = TempDirs.Make("zorvane-social-"));
 
     protected override void CleanUp() => TempDirs.Remove(dir);
 }
@@ -269,13 +265,7 @@ public sealed class PostgresSocialServiceTests(ThrowawayPostgres pg) : SocialSer
     string schema;
     protected override string Unavailable => pg.Unavailable;
 
-    protected override ServerSettings FreshSettings() => new()
-    {
-        Port = 0,
-        Postgres = pg.NewSchemaConnectionString(out schema),
-        LogLevel = "Warning",
-        RatePerMinute = 0,
-    };
+    protected override ServerSettings FreshSettings() => TestSettings.Postgres(pg.NewSchemaConnectionString(out schema));
 
     protected override void CleanUp()
     {

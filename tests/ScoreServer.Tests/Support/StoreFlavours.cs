@@ -17,3 +17,11 @@ static class TempDirs
         try { if (dir != null) Directory.Delete(dir, true); } catch (IOException) { }
     }
 }
+
+/// <summary>The settings of a test server on each kind of store: any free port, quiet logs, no rate limit.</summary>
+static class TestSettings
+{
+    public static ServerSettings Sqlite(string dir) => new() { Port = 0, DataDir = dir, LogLevel = "Warning", RatePerMinute = 0 };
+
+    public static ServerSettings Postgres(string connection) => new() { Port = 0, Postgres = connection, LogLevel = "Warning", RatePerMinute = 0 };
+}
